@@ -1,0 +1,7 @@
+namespace Minik.Platform;
+
+/// <summary>Opt-in per-frame call; only components implementing it are visited each frame.</summary>
+public interface IUpdate
+{
+    void OnUpdate();
+}

@@ -1,0 +1,292 @@
+namespace Minik.Platform;
+
+/// <summary>Carries components through creation, enabling, first frame, the per-frame calls, disabling and destruction.</summary>
+internal sealed class Lifecycle
+{
+    private readonly Engine _engine;
+    private readonly SlotList<Component> _updates = new();
+    private readonly SlotList<Component> _fixed = new();
+    private readonly SlotList<Component> _late = new();
+    private readonly List<Component> _starts = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<(SceneObject Obj, double Due)> _timedDestroys = new();
+    private readonly List<Component> _componentDestroys = new();
+    private readonly List<SceneObject> _walk = new();
+
+    public Lifecycle(Engine engine) => _engine = engine;
+
+    public int UpdateCount => _updates.Count;
+
+    // ---- making objects live ----
+
+    /// <summary>Brings an inert tree into the running scene: creation and enabling for its active objects.</summary>
+    public void MakeLive(SceneObject root)
+    {
+        var walk = new List<SceneObject>();
+        Collect(root, walk);
+        foreach (var o in walk) o.IsLive = true;
+        RecomputeActive(root);
+        foreach (var o in walk)
+        {
+            if (!o.ActiveInHierarchy || !o.IsAlive) continue;
+            ActivateComponents(o);
+        }
+    }
+
+    private static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).SceneObject, into);
+    }
+
+    private static void RecomputeActive(SceneObject o)
+    {
+        var parent = o.Transform.Parent;
+        o.ActiveInHierarchyCache = o.ActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchyCache);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) RecomputeActive(t.GetChild(i).SceneObject);
+    }
+
+    private void ActivateComponents(SceneObject o)
+    {
+        // Creation may add components or destroy the object; walk a stable count.
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (!o.ActiveInHierarchy || o.DestroyMarked) return;
+            TryEnable(comps[i]);
+        }
+    }
+
+    private void TryEnable(Component c)
+    {
+        if (!c.IsAlive || c.DestroyMarked) return;
+        var o = c.SceneObject;
+        if (!o.IsLive || !o.ActiveInHierarchy) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            Guard(c, "creation", c.OnCreate);
+            if (o.DestroyMarked || !o.ActiveInHierarchy || !c.IsAlive) return;
+        }
+        if (!c.Enabled || c.EnabledCalled) return;
+        c.EnabledCalled = true;
+        if (c is IUpdate) c.UpdateSlot = _updates.Add(c);
+        if (c is IFixedStep) c.FixedSlot = _fixed.Add(c);
+        if (c is ILateUpdate) c.LateSlot = _late.Add(c);
+        if (!c.Started && c.StartSlot < 0) { c.StartSlot = 0; _starts.Add(c); }
+        Guard(c, "enabling", c.OnEnable);
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        _updates.RemoveAt(c.UpdateSlot); c.UpdateSlot = -1;
+        _fixed.RemoveAt(c.FixedSlot); c.FixedSlot = -1;
+        _late.RemoveAt(c.LateSlot); c.LateSlot = -1;
+        Guard(c, "disabling", c.OnDisable);
+    }
+
+    private void Guard(Component c, string what, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in {what}: {e}"); }
+    }
+
+    // ---- changes made by game code ----
+
+    public void ComponentAdded(Component c)
+    {
+        var o = c.SceneObject;
+        if (o.IsLive && o.ActiveInHierarchy) TryEnable(c);
+    }
+
+    public void ComponentEnabledChanged(Component c)
+    {
+        if (!c.SceneObject.IsLive) return;
+        if (c.Enabled) TryEnable(c);
+        else Disable(c);
+    }
+
+    public void ActiveChanged(SceneObject o)
+    {
+        if (!o.IsLive)
+        {
+            RecomputeActive(o);
+            return;
+        }
+        var walk = _walk;
+        walk.Clear();
+        Collect(o, walk);
+        var before = new bool[walk.Count];
+        for (var i = 0; i < walk.Count; i++) before[i] = walk[i].ActiveInHierarchy;
+        RecomputeActive(o);
+        var objects = walk.ToArray();
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var x = objects[i];
+            var now = x.ActiveInHierarchy;
+            if (before[i] == now || !x.IsAlive) continue;
+            if (now) ActivateComponents(x);
+            else
+            {
+                foreach (var c in x.Components) Disable(c);
+                _engine.Sequences.StopAllOf(x);
+            }
+        }
+    }
+
+    public void ParentChanged(Transform t)
+    {
+        var o = t.SceneObject;
+        var parentLive = t.Parent?.SceneObject.IsLive ?? false;
+        if (!o.IsLive && parentLive)
+        {
+            MakeLive(o);
+            return;
+        }
+        if (o.IsLive) ActiveChanged(o);
+        else RecomputeActive(o);
+    }
+
+    // ---- destruction ----
+
+    public void Destroy(SceneObject o, float delaySeconds)
+    {
+        if (!o.IsAlive) return;
+        if (delaySeconds > 0f)
+        {
+            _timedDestroys.Add((o, _engine.Time.Time + delaySeconds));
+            return;
+        }
+        if (!o.IsLive)
+        {
+            // Never placed in a scene: nothing to notify, gone at once.
+            o.Transform.DetachFromParentForDestroy();
+            MarkDead(o);
+            return;
+        }
+        if (o.DestroyMarked) return;
+        o.DestroyMarked = true;
+        _destroyQueue.Add(o);
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (!c.IsAlive || c.DestroyMarked) return;
+        c.DestroyMarked = true;
+        _componentDestroys.Add(c);
+    }
+
+    private static void MarkDead(SceneObject o)
+    {
+        o.IsAlive = false;
+        foreach (var c in o.Components) c.IsAlive = false;
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) MarkDead(t.GetChild(i).SceneObject);
+    }
+
+    /// <summary>Destroys a live tree now: disabling and destruction calls, then it is gone.</summary>
+    public void DestroyNow(SceneObject root)
+    {
+        if (!root.IsAlive) return;
+        var walk = new List<SceneObject>();
+        Collect(root, walk);
+        foreach (var o in walk)
+        {
+            foreach (var c in o.Components) Disable(c);
+            _engine.Sequences.StopAllOf(o);
+        }
+        foreach (var o in walk)
+            foreach (var c in o.Components)
+                if (c.Created && c.IsAlive) Guard(c, "destruction", c.OnDestroy);
+        root.Transform.DetachFromParentForDestroy();
+        foreach (var o in walk)
+        {
+            o.IsAlive = false;
+            o.IsLive = false;
+            foreach (var c in o.Components) c.IsAlive = false;
+        }
+    }
+
+    public void ProcessTimedDestroys()
+    {
+        if (_timedDestroys.Count == 0) return;
+        var now = _engine.Time.Time + 1e-6;
+        for (var i = 0; i < _timedDestroys.Count; i++)
+        {
+            var (o, due) = _timedDestroys[i];
+            if (due > now && o.IsAlive) continue;
+            _timedDestroys.RemoveAt(i--);
+            if (o.IsAlive) Destroy(o, 0f);
+        }
+    }
+
+    public void ProcessDestroyQueue()
+    {
+        for (var i = 0; i < _componentDestroys.Count; i++)
+        {
+            var c = _componentDestroys[i];
+            if (!c.IsAlive) continue;
+            Disable(c);
+            _engine.Sequences.StopAll(c);
+            if (c.Created) Guard(c, "destruction", c.OnDestroy);
+            c.IsAlive = false;
+            c.SceneObject.RemoveComponentEntry(c);
+        }
+        _componentDestroys.Clear();
+        for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    // ---- per-frame calls ----
+
+    public void RunStarts()
+    {
+        for (var i = 0; i < _starts.Count; i++)
+        {
+            var c = _starts[i];
+            c.StartSlot = -1;
+            if (c.Started || !c.IsActiveAndEnabled || c.DestroyMarked) continue;
+            c.Started = true;
+            Guard(c, "its first frame", c.OnFirstFrame);
+        }
+        _starts.Clear();
+    }
+
+    public void RunFixed()
+    {
+        var n = _fixed.Count;
+        for (var i = 0; i < n; i++)
+            if (_fixed[i] is { Started: true } c && c.IsActiveAndEnabled)
+                try { ((IFixedStep)c).OnFixedStep(); }
+                catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in a physics step: {e}"); }
+    }
+
+    public void RunUpdates()
+    {
+        var n = _updates.Count;
+        for (var i = 0; i < n; i++)
+            if (_updates[i] is { Started: true } c && c.IsActiveAndEnabled)
+                try { ((IUpdate)c).OnUpdate(); }
+                catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in its update: {e}"); }
+    }
+
+    public void RunLateUpdates()
+    {
+        var n = _late.Count;
+        for (var i = 0; i < n; i++)
+            if (_late[i] is { Started: true } c && c.IsActiveAndEnabled)
+                try { ((ILateUpdate)c).OnLateUpdate(); }
+                catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed after the updates: {e}"); }
+    }
+
+    public void Compact()
+    {
+        _updates.Compact(static (c, slot) => c.UpdateSlot = slot);
+        _fixed.Compact(static (c, slot) => c.FixedSlot = slot);
+        _late.Compact(static (c, slot) => c.LateSlot = slot);
+    }
+}

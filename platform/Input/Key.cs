@@ -1,0 +1,16 @@
+namespace Minik.Platform;
+
+/// <summary>The keys the game reacts to.</summary>
+public enum Key
+{
+    Space,
+    Escape,
+    Enter,
+    F11,
+    LeftAlt,
+    RightAlt,
+    Left,
+    Right,
+    Up,
+    Down,
+}

@@ -1,0 +1,3 @@
+namespace Minik.Platform;
+
+public enum PointerEventKind : byte { Press, Move, Release }

@@ -1,0 +1,3 @@
+namespace Minik.Platform;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }
