@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Minik.Platform;
+
+/// <summary>Tweens of a transform's placement: world and local position, one local axis, scale and a punch of the scale.</summary>
+public static class TransformTweens
+{
+    public static Tween TweenPosition(this Transform transform, Vector3 to, float duration) =>
+        Create(transform, TweenKind.Position, new Vector4(to, 0f), duration);
+
+    public static Tween TweenLocalPosition(this Transform transform, Vector3 to, float duration) =>
+        Create(transform, TweenKind.LocalPosition, new Vector4(to, 0f), duration);
+
+    public static Tween TweenLocalX(this Transform transform, float to, float duration) => Axis(transform, TweenKind.LocalAxis, 0, to, duration);
+
+    public static Tween TweenLocalY(this Transform transform, float to, float duration) => Axis(transform, TweenKind.LocalAxis, 1, to, duration);
+
+    public static Tween TweenLocalZ(this Transform transform, float to, float duration) => Axis(transform, TweenKind.LocalAxis, 2, to, duration);
+
+    /// <summary>Tweens the local scale to <paramref name="to"/> on all three axes.</summary>
+    public static Tween TweenScale(this Transform transform, float to, float duration) =>
+        Create(transform, TweenKind.Scale, new Vector4(to, to, to, 0f), duration);
+
+    public static Tween TweenScale(this Transform transform, Vector3 to, float duration) =>
+        Create(transform, TweenKind.Scale, new Vector4(to, 0f), duration);
+
+    public static Tween TweenScaleX(this Transform transform, float to, float duration) => Axis(transform, TweenKind.ScaleAxis, 0, to, duration);
+
+    public static Tween TweenScaleY(this Transform transform, float to, float duration) => Axis(transform, TweenKind.ScaleAxis, 1, to, duration);
+
+    public static Tween TweenScaleZ(this Transform transform, float to, float duration) => Axis(transform, TweenKind.ScaleAxis, 2, to, duration);
+
+    /// <summary>
+    /// Swings the scale out by <paramref name="punch"/> and back around the scale it starts from, ending on it:
+    /// <paramref name="vibrato"/> oscillations, the swings past the start scaled by <paramref name="elasticity"/> (0 to 1).
+    /// </summary>
+    public static Tween TweenPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        var tween = Create(transform, TweenKind.PunchScale, default, duration);
+        var core = tween.Core!;
+        core.Punch = punch;
+        core.Vibrato = Math.Max(0, vibrato);
+        core.Elasticity = Math.Clamp(elasticity, 0f, 1f);
+        return tween;
+    }
+
+    private static Tween Axis(Transform transform, TweenKind kind, int axis, float to, float duration)
+    {
+        var tween = Create(transform, kind, new Vector4(to, 0f, 0f, 0f), duration);
+        tween.Core!.Axis = axis;
+        return tween;
+    }
+
+    private static Tween Create(Transform transform, TweenKind kind, Vector4 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return Tween.Create(transform.SceneObject, kind, end, duration, transform, null);
+    }
+}
