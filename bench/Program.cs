@@ -2,9 +2,17 @@ namespace Minik.Bench;
 
 public static class Program
 {
+    private static IBenchCase[] Cases() => [new EngineBench()];
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: bench <case>");
-        return 2;
+        var cases = Cases();
+        var chosen = args.Length == 1 ? Array.Find(cases, c => c.Name == args[0]) : null;
+        if (chosen is null)
+        {
+            Console.Error.WriteLine($"usage: bench <case>   cases: {string.Join(", ", cases.Select(c => c.Name))}");
+            return 2;
+        }
+        return chosen.Run(Console.Out);
     }
 }

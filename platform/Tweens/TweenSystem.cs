@@ -91,7 +91,11 @@ public sealed class TweenSystem : EngineSystem
             var node = _active[i];
             if (node is null) continue;
             if (!node.Dead) node.Tick();
-            if (node.Dead) _holes = true;
+            if (!node.Dead) continue;
+            // Back to the pool at once, so a tween restarted from a later callback of this walk can reuse it.
+            _active[i] = null;
+            Release(node);
+            _holes = true;
         }
         if (_holes) Compact();
     }
@@ -101,13 +105,7 @@ public sealed class TweenSystem : EngineSystem
         var w = 0;
         for (var r = 0; r < _active.Count; r++)
         {
-            var node = _active[r];
-            if (node is null) continue;
-            if (node.Dead)
-            {
-                Release(node);
-                continue;
-            }
+            if (_active[r] is not { } node) continue;
             node.ListIndex = w;
             _active[w++] = node;
         }
