@@ -137,6 +137,8 @@ public sealed class Engine : IDisposable
         Time.Advance(seconds);
         Input.BeginFrame();
 
+        // First-frame calls come before the first fixed step too, so an object made before this frame misses none.
+        Lifecycle.RunStarts();
         _fixedAccumulator += Time.DeltaTime;
         var steps = 0;
         while (_fixedAccumulator >= Clock.FixedStep - 1e-6f && steps < 8)

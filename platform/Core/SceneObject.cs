@@ -80,10 +80,13 @@ public sealed class SceneObject
         return list;
     }
 
+    // An inert tree's hierarchy flags are settled only when it goes live; until then its own flags decide.
+    private bool CountsAsActive => IsLive ? ActiveInHierarchy : ActiveSelf;
+
     /// <summary>Searches this object, then its children depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy && IsLive) return null;
+        if (!includeInactive && !CountsAsActive) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         for (var i = 0; i < Transform.ChildCount; i++)
@@ -103,7 +106,7 @@ public sealed class SceneObject
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveSelf) return;
+        if (!includeInactive && !CountsAsActive) return;
         GetComponents(list);
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.CollectInChildren(list, includeInactive);
