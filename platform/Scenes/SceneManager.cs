@@ -30,7 +30,8 @@ public sealed class SceneManager
 
     private SceneLoad Queue(string name, bool background)
     {
-        var frame = _engine.Time.FrameCount + (background ? 1 : 0);
+        // Between frames, "this frame" is the next one to be stepped.
+        var frame = _engine.Time.FrameCount + (_engine.InFrame ? 0 : 1) + (background ? 1 : 0);
         var load = new SceneLoad(name, background, frame);
         _loads.Add(load);
         return load;
