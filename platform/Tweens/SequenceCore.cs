@@ -10,6 +10,7 @@ internal sealed class SequenceCore : TweenNode
     // Entries added by a callback while the timeline is being walked wait here, so the walk never shifts.
     private readonly List<SequenceItem> _adding = new();
     private bool _walking;
+    private bool _jumpToEnd;
     private int _doneCount;
     private double _length;
 
@@ -54,43 +55,65 @@ internal sealed class SequenceCore : TweenNode
     internal override bool Advance(double time)
     {
         if (Dead) return false;
+        if (_walking)
+        {
+            // Completed from one of its own callbacks: the walk under way goes on to the end.
+            _jumpToEnd = true;
+            return false;
+        }
         Started = true;
         _walking = true;
+        try
+        {
+            while (true)
+            {
+                if (_jumpToEnd) time = double.PositiveInfinity;
+                Walk(time);
+                for (var i = 0; i < _adding.Count; i++) InsertSorted(_adding[i]);
+                _adding.Clear();
+                if (Dead) return false;
+                if (_doneCount == _items.Count && time + Epsilon >= _length) return true;
+                // At the end, entries that callbacks added on the way run in a further pass.
+                if (!double.IsPositiveInfinity(time) && !_jumpToEnd) return false;
+            }
+        }
+        finally
+        {
+            _walking = false;
+            _jumpToEnd = false;
+        }
+    }
+
+    private void Walk(double time)
+    {
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             if (item.Done) continue;
-            if (item.Position > time + Epsilon) break;
-            var local = time - item.Position;
+            if (item.Position > time + Epsilon) return;
             if (item.Tween is { } tween)
             {
-                if (tween.Dead) item.Done = true;
-                else if (tween.Advance(local))
-                {
-                    item.Done = true;
-                    tween.Finish();
-                }
-                else if (tween.Dead) item.Done = true;
+                var ended = !tween.Dead && tween.Advance(time - item.Position);
+                if (!ended && !tween.Dead) continue;
+                // Marked before its callback runs, so a callback that reaches back into this sequence finds it done.
+                MarkDone(i);
+                if (ended) tween.Finish();
             }
             else
             {
-                item.Done = true;
+                MarkDone(i);
                 System.Invoke(item.Callback);
             }
-            if (item.Done)
-            {
-                _doneCount++;
-                _items[i] = item;
-            }
-            if (Dead) break;
+            if (Dead) return;
         }
-        _walking = false;
-        if (_adding.Count > 0)
-        {
-            for (var i = 0; i < _adding.Count; i++) InsertSorted(_adding[i]);
-            _adding.Clear();
-        }
-        return !Dead && _doneCount == _items.Count && time + Epsilon >= _length;
+    }
+
+    private void MarkDone(int index)
+    {
+        var item = _items[index];
+        item.Done = true;
+        _items[index] = item;
+        _doneCount++;
     }
 
     internal override void Kill()
@@ -104,15 +127,7 @@ internal sealed class SequenceCore : TweenNode
     internal override void CompleteNow()
     {
         if (Dead || IsNested) return;
-        // A callback may add entries; they run too, in a further pass.
-        while (!Dead)
-        {
-            if (Advance(double.PositiveInfinity))
-            {
-                Finish();
-                return;
-            }
-        }
+        if (Advance(double.PositiveInfinity)) Finish();
     }
 
     /// <summary>Hands its tweens back to the pool with itself.</summary>

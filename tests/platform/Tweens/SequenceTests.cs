@@ -152,6 +152,29 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_completed_from_its_own_callbacks_runs_each_callback_once()
+    {
+        using var stage = new TweenStage();
+        var log = new List<string>();
+        var sequence = Tween.Sequence();
+        sequence
+            .Append(stage.Thing.TweenLocalX(1f, 0.1f).OnComplete(() => log.Add("x")))
+            .AppendCallback(() =>
+            {
+                log.Add("callback");
+                sequence.Complete();
+            })
+            .Append(stage.Thing.TweenLocalY(1f, 0.5f).OnComplete(() => log.Add("y")))
+            .OnComplete(() => log.Add("sequence"));
+
+        stage.Seconds(0.15);
+
+        Assert.Equal(["x", "callback", "y", "sequence"], log);
+        Assert.Equal(new Vector3(1, 1, 0), stage.Thing.LocalPosition);
+        Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
     public void A_from_value_inside_a_sequence_is_set_at_once()
     {
         using var stage = new TweenStage();

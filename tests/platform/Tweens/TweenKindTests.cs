@@ -13,7 +13,7 @@ public sealed class TweenKindTests
 
     private static Vector4 V(float x, float y = 0f, float z = 0f) => new(x, y, z, 0f);
 
-    private static readonly Dictionary<string, Case> Cases = new()
+    private static Dictionary<string, Case> Cases => new()
     {
         ["world position"] = new(s => s.Thing.TweenPosition(new Vector3(3, -2, 1), Duration), s => new Vector4(s.Thing.Position, 0), V(3, -2, 1)),
         ["local position"] = new(s => s.Thing.TweenLocalPosition(new Vector3(-1, 4, 0), Duration), s => new Vector4(s.Thing.LocalPosition, 0), V(-1, 4)),

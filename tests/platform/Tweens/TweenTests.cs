@@ -6,6 +6,28 @@ namespace Minik.Tests.Tweens;
 
 public sealed class TweenTests
 {
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void A_punch_swings_around_its_start_scale_and_comes_back_to_it(float elasticity, bool swingsPastStart)
+    {
+        using var stage = new TweenStage();
+        stage.Thing.LocalScale = new Vector3(2f);
+        stage.Thing.TweenPunchScale(new Vector3(0.5f), 1f, vibrato: 3, elasticity).SetEase(Ease.Linear);
+        float low = float.MaxValue, high = float.MinValue;
+        for (var i = 0; i < 100; i++)
+        {
+            stage.Runner.Frame();
+            low = MathF.Min(low, stage.Thing.LocalScale.X);
+            high = MathF.Max(high, stage.Thing.LocalScale.X);
+        }
+
+        Assert.InRange(high, 2.3f, 2.5f);
+        if (swingsPastStart) Assert.True(low < 1.8f, $"lowest {low}");
+        else Assert.True(low >= 2f - 1e-5f, $"lowest {low}");
+        Assert.Equal(new Vector3(2f), stage.Thing.LocalScale);
+    }
+
     [Fact]
     public void Kill_leaves_the_value_where_it_is_and_runs_no_callback()
     {
