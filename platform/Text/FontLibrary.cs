@@ -31,6 +31,9 @@ public sealed class FontLibrary : EngineSystem
 
     public string FontsDirectory { get; }
 
+    /// <summary>The layouter labels share (layout happens on the main thread only).</summary>
+    internal TextLayouter Layouter { get; } = new();
+
     /// <summary>Loads (once) the font at an absolute path or a file name inside the Fonts folder.</summary>
     public Font Load(string nameOrPath)
     {
@@ -93,6 +96,7 @@ public sealed class FontLibrary : EngineSystem
 
     public override void Dispose()
     {
+        Layouter.Dispose();
         foreach (var f in _loaded.Values) f.Dispose();
         _loaded.Clear();
     }
