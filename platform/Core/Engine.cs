@@ -67,10 +67,17 @@ public sealed class Engine : IDisposable
         return system;
     }
 
-    public T? GetSystem<T>() where T : EngineSystem
+    /// <summary>The first system of type <typeparamref name="T"/>, or implementing it when it is an interface.</summary>
+    public T? GetSystem<T>() where T : class
     {
         foreach (var s in _systems) if (s is T t) return t;
         return null;
+    }
+
+    /// <summary>Adds every system of type <typeparamref name="T"/> (or implementing it) to <paramref name="into"/>, in order.</summary>
+    public void CollectSystems<T>(List<T> into) where T : class
+    {
+        foreach (var s in _systems) if (s is T t) into.Add(t);
     }
 
     /// <summary>Makes this the engine of the calling thread (the host's main thread or a test's thread).</summary>

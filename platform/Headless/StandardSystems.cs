@@ -6,5 +6,7 @@ public static class StandardSystems
     public static void AddHeadless(Engine engine)
     {
         engine.AddSystem(new TweenSystem(engine));
+        engine.AddSystem(new FontLibrary(engine));
+        engine.AddSystem(new PointerEventSystem(engine));
     }
 }

@@ -11,6 +11,18 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>Premultiplied RGBA bytes packed little-endian (red in the lowest byte), as the backend's vertices want.</summary>
+    public uint ToPremultipliedRgba()
+    {
+        var a = Math.Clamp(A, 0f, 1f);
+        var r = (uint)(Math.Clamp(R, 0f, 1f) * a * 255f + 0.5f);
+        var g = (uint)(Math.Clamp(G, 0f, 1f) * a * 255f + 0.5f);
+        var b = (uint)(Math.Clamp(B, 0f, 1f) * a * 255f + 0.5f);
+        return r | (g << 8) | (b << 16) | ((uint)(a * 255f + 0.5f) << 24);
+    }
+
+    public static Color operator *(Color x, Color y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
+
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 }

@@ -5,10 +5,14 @@ namespace Minik.Platform;
 /// <summary>
 /// A picture: its name (the file name without extension), its size in pixels, and how many of its pixels make one
 /// world unit. Pictures are drawn at twice the size they are shown, so the default is 200 pixels per unit (100
-/// reference UI pixels per unit). The backend keeps the GPU texture in <see cref="BackendTexture"/>.
+/// reference UI pixels per unit). Its pixels are a region of a <see cref="Platform.Texture"/> (an atlas, or a texture of
+/// its own); a sprite made from a file path alone decodes the file the first time it is drawn.
 /// </summary>
 public sealed class Sprite
 {
+    private Texture? _texture;
+    private bool _loadFailed;
+
     public Sprite(string name, int width, int height, string? sourcePath = null, float pixelsPerUnit = 200f)
     {
         Name = name;
@@ -18,14 +22,42 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>A sprite over <paramref name="region"/> of <paramref name="texture"/> (the whole texture when null).</summary>
+    public Sprite(string name, Texture texture, RectangleF? region = null, float pixelsPerUnit = 200f)
+    {
+        Name = name;
+        _texture = texture;
+        TextureRegion = region;
+        Width = (int)(region?.Width ?? texture.Width);
+        Height = (int)(region?.Height ?? texture.Height);
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
     public string? SourcePath { get; }
     public float PixelsPerUnit { get; }
 
-    /// <summary>The region of the texture this sprite covers, in pixels, when it lives in an atlas.</summary>
+    /// <summary>The region of the texture this sprite covers, in pixels from the texture's top-left corner; null for all of it.</summary>
     public RectangleF? TextureRegion { get; set; }
+
+    /// <summary>The pixels; decoded from <see cref="SourcePath"/> on first use. Null when there are none or the file cannot be read.</summary>
+    public Texture? Texture
+    {
+        get
+        {
+            if (_texture is null && !_loadFailed && SourcePath is not null)
+            {
+                try { _texture = PictureLoader.LoadTexture(SourcePath); }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { _loadFailed = true; }
+            }
+            return _texture;
+        }
+    }
+
+    /// <summary>True once decoding <see cref="SourcePath"/> has failed.</summary>
+    public bool LoadFailed => _loadFailed;
 
     /// <summary>The size in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
@@ -33,8 +65,15 @@ public sealed class Sprite
     /// <summary>The size at which a UI image shows it natively, in reference pixels (half its pixel size).</summary>
     public Vector2 NativeUiSize => new(Width / 2f, Height / 2f);
 
-    /// <summary>Set and owned by the drawing backend.</summary>
-    public object? BackendTexture { get; set; }
+    /// <summary>Texture coordinates (0..1, v down) of the region's left, top, right and bottom edges.</summary>
+    internal void GetUv(Texture texture, out float u0, out float v0, out float u1, out float v1)
+    {
+        var r = TextureRegion ?? new RectangleF(0, 0, texture.Width, texture.Height);
+        u0 = r.Min.X / texture.Width;
+        v0 = r.Min.Y / texture.Height;
+        u1 = r.Max.X / texture.Width;
+        v1 = r.Max.Y / texture.Height;
+    }
 
     public override string ToString() => Name;
 }

@@ -1,0 +1,7 @@
+namespace Minik.Platform;
+
+/// <summary>The pointer dragging this object went up.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData data);
+}

@@ -1,0 +1,7 @@
+namespace Minik.Platform;
+
+/// <summary>The pointer came over this object.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData data);
+}

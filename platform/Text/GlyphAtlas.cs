@@ -1,0 +1,115 @@
+using SkiaSharp;
+
+namespace Minik.Platform;
+
+/// <summary>
+/// Glyphs rasterised by Skia from their outlines into texture pages, once per font, glyph and pixel size. Pages are
+/// white with coverage in alpha (premultiplied), so a vertex colour tints them. When too many pages fill up (many
+/// sizes after window resizes) everything is dropped at the start of a frame and rasterised again as needed.
+/// </summary>
+internal sealed class GlyphAtlas : IDisposable
+{
+    private const int PageSize = 1024;
+    private const int MaxPages = 4;
+
+    private readonly Dictionary<(Font Font, ushort Glyph, int Size), GlyphEntry> _entries = new();
+    private readonly Dictionary<(Font Font, int Size), SKFont> _skFonts = new();
+    private readonly List<Texture> _pages = new();
+    private readonly SKPaint _paint = new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+    private SKBitmap _scratch = new(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
+    private int _x, _y, _shelf;
+    private bool _overflowed;
+
+    public IReadOnlyList<Texture> Pages => _pages;
+
+    public int GlyphCount => _entries.Count;
+
+    /// <summary>Drops everything once the pages have overflowed, between frames, so no batch of the frame refers to a cleared page.</summary>
+    public void BeginFrame()
+    {
+        if (!_overflowed) return;
+        _overflowed = false;
+        _entries.Clear();
+        for (var i = 1; i < _pages.Count; i++) _pages[i].BackendHandle = null;
+        if (_pages.Count > 1) _pages.RemoveRange(1, _pages.Count - 1);
+        Array.Clear(_pages[0].Pixels);
+        _pages[0].MarkChanged();
+        _x = _y = _shelf = 0;
+    }
+
+    public GlyphEntry Get(Font font, ushort glyph, int size)
+    {
+        var key = (font, glyph, size);
+        if (_entries.TryGetValue(key, out var entry)) return entry;
+        entry = Rasterise(font, glyph, size);
+        _entries[key] = entry;
+        return entry;
+    }
+
+    private GlyphEntry Rasterise(Font font, ushort glyph, int size)
+    {
+        if (!_skFonts.TryGetValue((font, size), out var skFont))
+        {
+            skFont = new SKFont(font.Typeface, size) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
+            _skFonts[(font, size)] = skFont;
+        }
+        using var path = skFont.GetGlyphPath(glyph);
+        if (path is null || path.IsEmpty) return new GlyphEntry(null, 0, 0, 0, 0, 0, 0, size);
+        var bounds = path.Bounds;
+        var left = (int)MathF.Floor(bounds.Left) - 1;
+        var top = (int)MathF.Floor(bounds.Top) - 1;
+        var w = (int)MathF.Ceiling(bounds.Right) - left + 1;
+        var h = (int)MathF.Ceiling(bounds.Bottom) - top + 1;
+        if (w > PageSize || h > PageSize) return new GlyphEntry(null, 0, 0, 0, 0, 0, 0, size);
+
+        var page = Place(w, h, out var px, out var py);
+        if (_scratch.Width < w || _scratch.Height < h)
+        {
+            _scratch.Dispose();
+            _scratch = new SKBitmap(new SKImageInfo(Math.Max(w, _scratch.Width), Math.Max(h, _scratch.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
+        }
+        _scratch.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(_scratch))
+        {
+            canvas.Translate(-left, -top);
+            canvas.DrawPath(path, _paint);
+        }
+        var src = _scratch.GetPixelSpan();
+        var stride = _scratch.RowBytes;
+        for (var row = 0; row < h; row++)
+            src.Slice(row * stride, w * 4).CopyTo(page.Pixels.AsSpan(((py + row) * PageSize + px) * 4, w * 4));
+        page.MarkChanged();
+        // Skia's outline is y-down; the entry's top is measured upwards from the baseline.
+        return new GlyphEntry(page, px, py, w, h, left, -top, size);
+    }
+
+    private Texture Place(int w, int h, out int px, out int py)
+    {
+        if (_pages.Count == 0) _pages.Add(new Texture("glyphs-0", PageSize, PageSize));
+        if (_x + w > PageSize)
+        {
+            _x = 0;
+            _y += _shelf + 1;
+            _shelf = 0;
+        }
+        if (_y + h > PageSize)
+        {
+            if (_pages.Count >= MaxPages) _overflowed = true;
+            _pages.Add(new Texture("glyphs-" + _pages.Count, PageSize, PageSize));
+            _x = _y = _shelf = 0;
+        }
+        px = _x;
+        py = _y;
+        _x += w + 1;
+        _shelf = Math.Max(_shelf, h);
+        return _pages[^1];
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _skFonts.Values) f.Dispose();
+        _skFonts.Clear();
+        _paint.Dispose();
+        _scratch.Dispose();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Minik.Platform;
+
+public enum VerticalAlignment { Top, Middle, Bottom }
