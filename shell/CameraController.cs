@@ -1,0 +1,47 @@
+using Minik.Platform;
+
+namespace Minik.Shell;
+
+/// <summary>Fits a 2D camera to the screen's shape by choosing one of three authored orthographic sizes.</summary>
+public sealed class CameraController : Component, IUpdate
+{
+    private Camera? camera;
+    private string lastLabel = "";
+
+    public bool IsTest;
+    public float ScreenNormal = 5f;
+    public float ScreenIpad = 6.5f;
+    public float ScreenIphoneX = 5f;
+
+    protected override void OnCreate() => camera = GetComponent<Camera>();
+
+    protected override void OnFirstFrame() => AspectCalculater();
+
+    public void OnUpdate()
+    {
+        if (IsTest) AspectCalculater();
+    }
+
+    public void AspectCalculater()
+    {
+        var screen = Engine.System.ScreenSize;
+        if (screen.Y <= 0f) return;
+        var ratio = screen.X / screen.Y;
+        var (label, size) = Classify(ratio);
+        // Refitting every frame would repeat the same line sixty times a second; say it when it changes.
+        if (label != lastLabel) Engine.Log.Info(label);
+        lastLabel = label;
+        if (camera is not null) camera.OrthographicSize = size;
+    }
+
+    /// <summary>The ratio class and its size, tested in the order long phone, 16:9, 5:3, 16:10, 3:2, other.</summary>
+    public (string Label, float Size) Classify(float ratio)
+    {
+        if (ratio >= 1.87f) return ("19.5:9", ScreenIphoneX);
+        if (ratio >= 1.74f) return ("16:9", ScreenNormal);
+        if (ratio > 1.6f) return ("5:3", ScreenNormal);
+        if (ratio == 1.6f) return ("16:10", ScreenNormal);
+        if (ratio >= 1.5f) return ("3:2", ScreenNormal);
+        return ("4:3 or other", ScreenIpad);
+    }
+}

@@ -1,0 +1,37 @@
+using Minik.Platform;
+
+namespace Minik.Shell;
+
+/// <summary>A label that exists in three languages and shows the current one in that language's font.</summary>
+public sealed class LocalizationText : Component
+{
+    public string English = "";
+    public string Turkish = "";
+    public string Arabic = "";
+    private Label? Text;
+
+    protected override void OnCreate() => Text = GetComponent<Label>();
+
+    protected override void OnFirstFrame() => SetText();
+
+    public void SetText()
+    {
+        var gm = GameManager.instance;
+        if (gm is null || Text is null) return;
+        switch (gm.languages)
+        {
+            case Languages.EN:
+                Text.Font = gm.EnglishFont ?? Text.Font;
+                Text.Text = English;
+                break;
+            case Languages.TR:
+                Text.Font = gm.TurkishFont ?? Text.Font;
+                Text.Text = Turkish;
+                break;
+            case Languages.AR:
+                Text.Font = gm.ArabicFont ?? Text.Font;
+                Text.Text = Arabic;
+                break;
+        }
+    }
+}

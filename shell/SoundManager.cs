@@ -1,0 +1,138 @@
+using Minik.Platform;
+
+namespace Minik.Shell;
+
+/// <summary>
+/// Plays music and sound effects by name. Entries whose name contains "Music" are music, the rest sound effects;
+/// the preferences "Sound" and "Music" switch the two off separately.
+/// </summary>
+public sealed class SoundManager : Component, IUpdate
+{
+    public static SoundManager? instance;
+
+    private readonly List<Sounds> sounds = new();
+    public List<AudioClip> audioClips = new();
+    public float soundsVal = 1f;
+    public AudioSource? IsPlaySounds;
+    public bool isPlaying;
+
+    protected override void OnCreate()
+    {
+        if (Live(instance) && instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        instance = this;
+        SceneObject.KeepAcrossScenes();
+        foreach (var clip in audioClips)
+            sounds.Add(new Sounds { name = clip.Name, clip = clip, pitch = 1f });
+        foreach (var entry in sounds)
+        {
+            var source = SceneObject.AddComponent<AudioSource>();
+            source.Clip = entry.clip;
+            source.Volume = entry.IsMusic ? 0.11f : soundsVal;
+            source.Pitch = entry.pitch;
+            entry.source = source;
+        }
+    }
+
+    internal IReadOnlyList<Sounds> Entries => sounds;
+
+    public void OnUpdate()
+    {
+        if (IsPlaySounds is not null && isPlaying && !IsPlaySounds.IsPlaying) isPlaying = false;
+    }
+
+    private PreferencesStore Prefs => Engine.Preferences;
+
+    private Sounds? Find(string name)
+    {
+        foreach (var s in sounds)
+            if (s.name == name) return s;
+        return null;
+    }
+
+    public void PlaySound(string name)
+    {
+        if (Prefs.GetInt("Sound") == 0 || name == "") return;
+        var entry = Find(name);
+        if (entry?.source is null)
+        {
+            Engine.Log.Warning($"No sound is named \"{name}\".");
+            return;
+        }
+        entry.source.Play();
+        isPlaying = true;
+        IsPlaySounds = entry.source;
+    }
+
+    public void PlayMusic(string name)
+    {
+        if (Prefs.GetInt("Music") == 0) return;
+        stopMusic();
+        if (name == "") return;
+        var entry = Find(name);
+        if (entry?.source is null)
+        {
+            Engine.Log.Warning($"No music is named \"{name}\".");
+            return;
+        }
+        StartLooping(entry.source);
+    }
+
+    public void PlayRandomMusic()
+    {
+        if (Prefs.GetInt("Music") == 0) return;
+        stopMusic();
+        var music = sounds.Where(s => s.IsMusic).ToList();
+        if (music.Count == 0) return;
+        var pick = music[Engine.Random.Range(0, music.Count)];
+        if (pick.source is not null) StartLooping(pick.source);
+    }
+
+    private void StartLooping(AudioSource source)
+    {
+        source.Play();
+        source.Loop = true;
+        isPlaying = true;
+        IsPlaySounds = source;
+    }
+
+    public void stopMusic()
+    {
+        isPlaying = false;
+        foreach (var s in sounds)
+            if (s.IsMusic) s.source?.Stop();
+    }
+
+    public void stopAllSound()
+    {
+        if (!isPlaying) return;
+        isPlaying = false;
+        foreach (var s in sounds)
+            if (!s.IsMusic) s.source?.Stop();
+    }
+
+    public void stopSound(string name)
+    {
+        if (name == "") return;
+        Find(name)?.source?.Stop();
+    }
+
+    public float GetSoundTime(string name) => (Find(name)?.clip?.Length ?? 0f) + 2.0f;
+
+    public void MuteSound() => SetMute(music: false, mute: true);
+
+    public void UnMuteSound() => SetMute(music: false, mute: false);
+
+    public void MuteMusic() => SetMute(music: true, mute: true);
+
+    public void UnMuteMusic() => SetMute(music: true, mute: false);
+
+    private void SetMute(bool music, bool mute)
+    {
+        foreach (var s in sounds)
+            if (s.IsMusic == music && s.source is not null) s.source.Mute = mute;
+    }
+}

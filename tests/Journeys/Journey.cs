@@ -1,0 +1,85 @@
+using System.Numerics;
+using Minik.Platform;
+using Xunit;
+
+namespace Minik.Tests.Journeys;
+
+/// <summary>
+/// Drives the real app the way a child does: finds what is on screen by name or path, taps it, drags it onto
+/// something else, and steps time until something happens. Positions are screen pixels, as the pointer sees them.
+/// </summary>
+public sealed class Journey
+{
+    public Journey(HeadlessRunner runner) => Runner = runner;
+
+    public HeadlessRunner Runner { get; }
+    public Engine Engine => Runner.Engine;
+
+    /// <summary>The active object at a path of names from any top-level object ("Canvas/Main/PlayButton"), or by a single name anywhere.</summary>
+    public SceneObject Find(string path)
+    {
+        var found = TryFind(path);
+        Assert.True(found is not null, $"Nothing active is named \"{path}\". Log:\n{string.Join("\n", Engine.Log.Recent.TakeLast(20))}");
+        return found!;
+    }
+
+    public SceneObject? TryFind(string path)
+    {
+        if (!path.Contains('/')) return Engine.Scenes.Find(path);
+        var slash = path.IndexOf('/');
+        var head = path[..slash];
+        foreach (var root in Engine.Scenes.Roots)
+        {
+            var start = root.Name == head ? root : root.Find(head);
+            if (start is null || !start.SceneObject.ActiveInHierarchy) continue;
+            var t = start.Find(path[(slash + 1)..]);
+            if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>Where the pointer must go to touch <paramref name="obj"/>: the centre of a UI rectangle, or a world object through the topmost active camera.</summary>
+    public Vector2 ScreenPositionOf(SceneObject obj)
+    {
+        if (obj.RectTransform is { } rt)
+        {
+            var r = rt.Rect;
+            var c = Vector2.Transform(r.Center, rt.LocalToWorld);
+            return c;
+        }
+        var camera = ActiveCamera();
+        Assert.True(camera is not null, "No active camera shows the world.");
+        return camera!.WorldToScreen(obj.Transform.Position);
+    }
+
+    public Camera? ActiveCamera()
+    {
+        Camera? best = null;
+        foreach (var c in Engine.Scenes.FindAll<Camera>())
+            if (c.IsActiveAndEnabled && (best is null || c.Depth >= best.Depth)) best = c;
+        return best;
+    }
+
+    public void Tap(string path) => Tap(Find(path));
+
+    public void Tap(SceneObject obj) => Runner.Tap(ScreenPositionOf(obj));
+
+    /// <summary>Presses on <paramref name="piece"/>, moves over several frames onto <paramref name="target"/> and lets go.</summary>
+    public void Drag(SceneObject piece, SceneObject target, int steps = 12) =>
+        Runner.Drag(ScreenPositionOf(piece), ScreenPositionOf(target), steps);
+
+    public void Drag(SceneObject piece, Vector2 screenTarget, int steps = 12) =>
+        Runner.Drag(ScreenPositionOf(piece), screenTarget, steps);
+
+    public void Wait(float seconds) => Runner.Step(seconds);
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails the test with <paramref name="what"/> if it does not within the limit.</summary>
+    public void WaitUntil(Func<bool> condition, string what, float maxSeconds = 30f)
+    {
+        var ok = Runner.StepUntil(condition, maxSeconds);
+        Assert.True(ok, $"Waited {maxSeconds} s for {what}. Log:\n{string.Join("\n", Engine.Log.Recent.TakeLast(20))}");
+    }
+
+    public void WaitForActive(string path, float maxSeconds = 30f) =>
+        WaitUntil(() => TryFind(path) is not null, $"\"{path}\" to show", maxSeconds);
+}

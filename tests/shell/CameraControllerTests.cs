@@ -1,0 +1,53 @@
+using System.Numerics;
+using Minik.Platform;
+using Minik.Shell;
+using Xunit;
+
+namespace Minik.Tests.Shell;
+
+public class CameraControllerTests
+{
+    [Theory]
+    [InlineData(2340, 1080, "19.5:9", 7f)]
+    [InlineData(2160, 1080, "19.5:9", 7f)]
+    [InlineData(1920, 1080, "16:9", 5f)]
+    [InlineData(1280, 768, "5:3", 5f)]
+    [InlineData(1280, 800, "16:10", 5f)]
+    [InlineData(2160, 1440, "3:2", 5f)]
+    [InlineData(2048, 1536, "4:3 or other", 6f)]
+    [InlineData(1080, 1920, "4:3 or other", 6f)]
+    public void The_screen_ratio_picks_the_size(int width, int height, string label, float size)
+    {
+        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
+        var engine = runner.Engine;
+        var template = engine.Templates.Register("cam", () =>
+        {
+            var o = new SceneObject("cam");
+            o.AddComponent<Camera>();
+            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
+            return o;
+        });
+        var cam = engine.Instantiate(template);
+        runner.Frame();
+        Assert.Equal(size, cam.GetComponent<Camera>()!.OrthographicSize);
+        Assert.Equal("INFO  " + label, engine.Log.Recent[^1]);
+    }
+
+    [Fact]
+    public void In_test_mode_a_resized_window_is_followed()
+    {
+        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(1920, 1080) });
+        var engine = runner.Engine;
+        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
+        {
+            var o = new SceneObject("cam");
+            o.AddComponent<Camera>();
+            o.AddComponent(new CameraController { IsTest = true, ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
+            return o;
+        }));
+        runner.Frame();
+        engine.System.ScreenSize = new Vector2(1024, 768);
+        runner.Frame();
+        Assert.Equal(6f, cam.GetComponent<Camera>()!.OrthographicSize);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Minik.Platform;
+using Minik.Shell;
+using Xunit;
+
+namespace Minik.Tests.Shell;
+
+public class OverlayTests
+{
+    private static SceneObject Child(SceneObject o, string name) => o.Transform.Find(name)!.SceneObject;
+
+    [Fact]
+    public void A_won_level_praises_at_a_tenth_claps_and_shows_at_four_tenths_and_settles_at_one_point_four()
+    {
+        using var app = new ShellApp().Start();
+        var win = app.Gm.Win!;
+        var image = Child(win, "Image");
+        var t0 = app.Now;
+        app.Gm.ShowWin(true, () => { }, false);
+
+        app.Runner.Step(0.39f);
+        var praise = new[] { "0_1", "0_2", "0_3" }.SelectMany(id => app.Audio.StartsOf(id)).ToList();
+        Assert.Single(praise);
+        Assert.InRange(praise[0] - t0, 0.099, 0.111);
+        Assert.False(win.ActiveSelf);
+        Assert.Empty(app.Audio.StartsOf("Claps"));
+
+        app.Runner.Step(0.02f);
+        Assert.True(win.ActiveSelf);
+        Assert.InRange(app.Audio.StartsOf("Claps").Single() - t0, 0.399, 0.411);
+
+        app.Runner.Step(0.3f);
+        Assert.Equal(1.5f, image.Transform.LocalScale.X, 2);
+        Assert.Equal(0.6f, win.GetComponent<Image>()!.Alpha, 2);
+
+        app.Runner.Step(1.1f);
+        Assert.Equal(1f, image.Transform.LocalScale.X, 2);
+        Assert.True(app.Engine.Log.Contains("Interstitial is not ready yet") || app.Engine.Log.Contains("HandleInterstitialOpened"));
+        Assert.True(win.ActiveSelf, "the overlay stays until it is closed");
+    }
+
+    [Fact]
+    public void A_won_level_shows_the_praise_picture_that_goes_with_the_spoken_praise()
+    {
+        using var app = new ShellApp("tr").Start();
+        for (var round = 0; round < 6; round++)
+        {
+            var t0 = app.Now;
+            app.Gm.ShowWin(true, () => { }, false);
+            app.Runner.Step(0.5f);
+            var spoken = new[] { "0_1", "0_2", "0_3" }.Single(id => app.Audio.StartsOf(id).Any(t => t >= t0));
+            var index = int.Parse(spoken[2..]) - 1;
+            var shown = Child(app.Gm.Win!, "Image").GetComponent<Image>()!.Sprite!;
+            Assert.Same(app.Gm.CurrentSuccessSprit[index], shown);
+            Assert.Contains("TR", shown.Name);
+            app.Gm.HideWin();
+            app.Runner.Step(1.2f);
+        }
+    }
+
+    [Fact]
+    public void A_lost_level_says_try_again_with_a_fail_picture_and_no_claps()
+    {
+        using var app = new ShellApp().Start();
+        var haptics = app.Engine.GetSystem<RecordingHaptics>()!;
+        var restarts = 0;
+        var t0 = app.Now;
+        app.Gm.ShowWin(true, () => restarts++, true);
+        app.Runner.Step(0.12f);
+        Assert.InRange(app.Audio.StartsOf("0_0").Single() - t0, 0.099, 0.111);
+        Assert.True(app.Gm.Win!.ActiveSelf);
+        Assert.Contains(HapticKind.Failure, haptics.Played);
+        app.Runner.Step(1.3f);
+        Assert.Empty(app.Audio.StartsOf("Claps"));
+        Assert.Contains(Child(app.Gm.Win, "Image").GetComponent<Image>()!.Sprite, app.Gm.CurrentFailSprit);
+        var next = Child(app.Gm.Win, "Next_Button");
+        Assert.True(next.ActiveSelf);
+        app.Journey.Tap(next);
+        Assert.Equal(1, restarts);
+    }
+
+    [Fact]
+    public void Next_runs_only_the_action_of_the_latest_overlay()
+    {
+        using var app = new ShellApp().Start();
+        var ran = new List<string>();
+        app.Gm.ShowWin(true, () => ran.Add("A"), false);
+        app.Runner.Step(1.6f);
+        app.Gm.ShowWin(true, () => ran.Add("B"), false);
+        app.Runner.Step(1.6f);
+        app.Journey.Tap(Child(app.Gm.Win!, "Next_Button"));
+        Assert.Equal(["B"], ran);
+    }
+
+    [Fact]
+    public void Without_next_the_home_button_slides_to_the_middle_and_stays()
+    {
+        using var app = new ShellApp().Start();
+        var home = Child(app.Gm.Win!, "Home_Button");
+        app.Gm.ShowWin(false, null, false);
+        app.Runner.Step(1.5f);
+        Assert.False(Child(app.Gm.Win!, "Next_Button").ActiveSelf);
+        Assert.Equal(-3f, home.Transform.LocalPosition.X, 1);
+        app.Gm.HideWin();
+        app.Gm.ShowWin(true, () => { }, false);
+        app.Runner.Step(1.5f);
+        Assert.Equal(-3f, home.Transform.LocalPosition.X, 1);
+    }
+
+    [Fact]
+    public void A_success_flash_after_half_a_second_shows_at_six_tenths_and_hides_at_one_point_seven()
+    {
+        using var app = new ShellApp().Start();
+        var result = app.Gm.Result!;
+        var t0 = app.Now;
+        app.Gm.ShowSuccess(true, 500);
+        app.Runner.Step(0.49f);
+        Assert.Empty(app.Audio.StartsOf("Game Success"));
+        app.Runner.Step(0.02f);
+        Assert.InRange(app.Audio.StartsOf("Game Success").Single() - t0, 0.499, 0.511);
+        Assert.Contains(HapticKind.Success, app.Engine.GetSystem<RecordingHaptics>()!.Played);
+        app.Runner.Step(0.08f);
+        Assert.False(result.ActiveSelf);
+        app.Runner.Step(0.02f);
+        Assert.True(result.ActiveSelf);
+        app.Runner.Step(1.08f);
+        Assert.True(result.ActiveSelf);
+        app.Runner.Step(0.02f);
+        Assert.False(result.ActiveSelf);
+        app.Runner.Step(0.4f);
+        Assert.Equal(1f, Child(result, "Image").Transform.LocalScale.X, 2);
+        Assert.Equal(0.1f, result.GetComponent<Image>()!.Alpha, 2);
+    }
+
+    [Fact]
+    public void An_effect_grows_to_its_size_where_asked_and_is_gone_after_its_time()
+    {
+        using var app = new ShellApp().Start();
+        app.Gm.ShowEffect("ConfettiBlastRainbow", new Vector2(1, 2), 1f, 3f);
+        app.Runner.Frame();
+        var effect = app.Engine.Scenes.Find("ConfettiBlastRainbow")!;
+        Assert.Equal(new Vector3(1, 2, 0), effect.Transform.Position);
+        app.Runner.Step(0.15f);
+        Assert.Equal(3f, effect.Transform.LocalScale.X, 2);
+        app.Runner.Step(0.9f);
+        Assert.False(SceneObject.Live(effect));
+    }
+
+    [Fact]
+    public void Home_closes_everything_at_once_and_opens_the_menu_with_the_panel_half_a_second_later()
+    {
+        using var app = new ShellApp().Start();
+        app.EnterGame("Game_4");
+        app.Gm.ShowWin(false, null, false);
+        app.Runner.Step(1.5f);
+        var t0 = app.Now;
+        app.Journey.Tap(Child(app.Gm.Win!, "Home_Button"));
+        Assert.True(app.Gm.Loading!.ActiveSelf);
+        Assert.False(app.Gm.Win!.ActiveSelf);
+        Assert.True(app.Started("back", t0, t0 + 0.05));
+        Assert.Equal(GameScene.Name, app.Engine.Scenes.ActiveSceneName);
+        app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the menu");
+        Assert.InRange(app.Now - t0, 0.49, 0.56);
+        app.Runner.Frames(2);
+        Assert.True(app.Journey.TryFind("Level_Panel") is not null, "the panel opens by itself after a game");
+    }
+}

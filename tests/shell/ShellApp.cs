@@ -1,0 +1,57 @@
+using System.Numerics;
+using Minik.Platform;
+using Minik.Shell;
+using Minik.Tests.Journeys;
+
+namespace Minik.Tests.Shell;
+
+/// <summary>
+/// The real shell, headless: the three scenes with the real assets, started at the entry scene on a virtual clock
+/// stepped in 10 ms frames, with recorded audio, ads, analytics and haptics.
+/// </summary>
+public sealed class ShellApp : IDisposable
+{
+    public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<Template>? games = null,
+        Action<PreferencesStore>? seed = null, Vector2? screen = null)
+    {
+        Runner = new HeadlessRunner(new EngineOptions
+        {
+            SystemLanguage = systemLanguage,
+            DataDirectory = dataDirectory,
+            ScreenSize = screen ?? new Vector2(1920, 1080),
+        }, frameSeconds: 0.01f);
+        Journey = new Journey(Runner);
+        seed?.Invoke(Engine.Preferences);
+        ShellScenes.Register(Engine, games ?? TestGames.Create(Engine));
+    }
+
+    public HeadlessRunner Runner { get; }
+    public Journey Journey { get; }
+    public Engine Engine => Runner.Engine;
+    public PreferencesStore Prefs => Engine.Preferences;
+    public GameManager Gm => GameManager.instance!;
+    public RecordingAudioOutput Audio => (RecordingAudioOutput)Engine.GetSystem<AudioMixer>()!.Output;
+    public double Now => Engine.Time.RealTime;
+
+    /// <summary>Starts at the entry scene and waits until the main menu has had its first frame.</summary>
+    public ShellApp Start()
+    {
+        Runner.Load(EntryScene.Name);
+        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null, "the main menu");
+        Runner.Frames(2);
+        return this;
+    }
+
+    /// <summary>Starts and goes straight into a mini-game by its tile, through the Play button.</summary>
+    public void EnterGame(string id)
+    {
+        Journey.Tap("PlayButton");
+        Journey.WaitForActive(id);
+        Journey.Tap(id);
+        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
+    }
+
+    public bool Started(string clip, double from, double to) => Audio.StartsOf(clip).Any(t => t >= from - 1e-6 && t <= to + 1e-6);
+
+    public void Dispose() => Runner.Dispose();
+}
