@@ -1,10 +1,51 @@
+using Minik.Platform;
+using Minik.Platform.Desktop;
+
 namespace Minik.App;
 
+/// <summary>
+/// The executable: builds the engine, registers the scenes and opens the window. <c>--scene NAME</c> chooses the
+/// first scene; without it the game's first scene starts (the render check until the menus exist).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Minik: the window host is not built yet.");
-        return 1;
+        string? scene = null;
+        var frames = 0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
+                case "--help" or "-h":
+                    Console.WriteLine("usage: Minik [--scene NAME] [--frames N]");
+                    return 0;
+                default:
+                    Console.Error.WriteLine($"Minik: unknown argument \"{args[i]}\". Try --help.");
+                    return 2;
+            }
+        }
+
+        using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720) });
+        StandardSystems.AddHeadless(engine);
+        AppScenes.Register(engine);
+        scene ??= AppScenes.FirstScene;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Minik: there is no scene \"{scene}\". Scenes: {string.Join(", ", AppScenes.Names)}.");
+            return 2;
+        }
+        try
+        {
+            DesktopHost.Run(engine, new DesktopHostOptions { StartScene = scene, MaxFrames = frames });
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"The game stopped: {e}");
+            return 1;
+        }
+        return 0;
     }
 }

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Minik.Platform;
+
+namespace Minik.App.RenderCheck;
+
+/// <summary>
+/// A scene that shows every kind of drawing at once, to look at in a window: sorted and flipped sprites, an
+/// animated sprite, a gradient line, the four particle effects, images with each fill and with alpha, a masked
+/// scrolling row, a button, and a label in each language.
+/// </summary>
+internal static class RenderCheckScene
+{
+    public const string Name = "render-check";
+
+    private const string English = "Let’s think for a bit about what a cow gives us?";
+    private const string Turkish = "Düşünelim; inek bize ne verir?";
+    private const string Arabic = "لنفكر قليلاً، ماذا تعطينا البقرة؟";
+
+    public static void Build(Engine engine, Scene scene)
+    {
+        var pictures = new RenderCheckPictures();
+        scene.Add(World(engine, pictures));
+        scene.Add(Ui(engine, pictures));
+    }
+
+    private static SceneObject World(Engine engine, RenderCheckPictures pictures)
+    {
+        var root = new SceneObject("World");
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent(new Camera { OrthographicSize = 5f, BackgroundColor = new Color(0.55f, 0.78f, 0.95f) });
+        camera.Transform.SetParent(root.Transform, false);
+
+        // Drawn in sorting order, not in scene order: the blue triangle tops the red circle tops the green square.
+        Sprite(root, "Triangle", pictures.Triangle, new Vector2(-6.2f, 2.6f), 3);
+        Sprite(root, "Circle", pictures.Circle, new Vector2(-6.6f, 2.3f), 2);
+        Sprite(root, "Square", pictures.Square, new Vector2(-7.0f, 2.0f), 1);
+        var flipped = Sprite(root, "Flipped", pictures.Triangle, new Vector2(-4.8f, 2.3f), 0);
+        flipped.GetComponent<SpriteRenderer>()!.FlipY = true;
+        flipped.GetComponent<SpriteRenderer>()!.Alpha = 0.6f;
+
+        var star = Sprite(root, "Star", pictures.Stars[0], new Vector2(-3.2f, 2.3f), 4);
+        var animator = star.AddComponent<Animator>();
+        animator.AddState(new AnimationClip("Bounce")
+            .Key(AnimatedProperty.PositionY, 0f, 2.0f).Key(AnimatedProperty.PositionY, 0.5f, 3.0f).Key(AnimatedProperty.PositionY, 1f, 2.0f)
+            .WithFrames(6f, pictures.Stars));
+        animator.AddState(new AnimationClip("Spin")
+            .Key(AnimatedProperty.Rotation, 0f, 0f).Key(AnimatedProperty.Rotation, 1.5f, -360f)
+            .Key(AnimatedProperty.ScaleX, 0f, 1f).Key(AnimatedProperty.ScaleX, 0.75f, 1.4f).Key(AnimatedProperty.ScaleX, 1.5f, 1f)
+            .Key(AnimatedProperty.ScaleY, 0f, 1f).Key(AnimatedProperty.ScaleY, 0.75f, 1.4f).Key(AnimatedProperty.ScaleY, 1.5f, 1f));
+        animator.DefaultState = "Bounce";
+        star.AddComponent(new StateSwitcher { First = "Bounce", Second = "Spin" });
+
+        var lineObject = new SceneObject("Line");
+        lineObject.Transform.SetParent(root.Transform, false);
+        var line = lineObject.AddComponent(new LineRenderer
+        {
+            StartWidth = 0.35f,
+            EndWidth = 0.1f,
+            StartColor = new Color(0.95f, 0.25f, 0.3f),
+            EndColor = new Color(0.25f, 0.35f, 0.95f, 0.8f),
+            Material = new Material("Sprites/Default"),
+            SortingOrder = 5,
+        });
+        var points = new Vector3[24];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = new Vector3(-8.2f + i * 0.3f, -0.2f + 0.6f * MathF.Sin(i * 0.55f), 0f);
+        line.SetPositions(points);
+
+        var effects = EffectTemplates.Create(engine);
+        float[] sizes = [1f, 1f, 1f, 1f];
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var spot = new SceneObject(effects[i].Name + " spot");
+            spot.Transform.SetParent(root.Transform, false);
+            spot.Transform.LocalPosition = new Vector3(-7.6f + i * 1.7f, -2.7f, 0f);
+            spot.AddComponent(new EffectRepeater { Effect = effects[i], Size = sizes[i], Every = 1.5f + 0.2f * i });
+        }
+        return root;
+    }
+
+    private static SceneObject Sprite(SceneObject parent, string name, Sprite sprite, Vector2 at, int order)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
+        return o;
+    }
+
+    private static SceneObject Ui(Engine engine, RenderCheckPictures pictures)
+    {
+        var canvas = new SceneObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var fonts = engine.GetSystem<FontLibrary>()!;
+        var latin = fonts.ForLanguage("en");
+        var arabic = fonts.ForLanguage("ar");
+
+        Text(canvas, "English", latin, English, "en", new Vector2(-40, -40), TextAlignment.Right);
+        Text(canvas, "Turkish", latin, Turkish, "tr", new Vector2(-40, -150), TextAlignment.Right);
+        Text(canvas, "Arabic", arabic, Arabic, "ar", new Vector2(-40, -260), TextAlignment.Right);
+
+        // Images: horizontal, vertical and radial fills sweeping, a half-transparent one, one keeping its aspect.
+        var fills = new (FillMethod Method, FillOrigin Origin)[]
+        {
+            (FillMethod.Horizontal, FillOrigin.Left), (FillMethod.Vertical, FillOrigin.Bottom), (FillMethod.Radial360, FillOrigin.Top),
+        };
+        for (var i = 0; i < fills.Length; i++)
+        {
+            var img = Element(canvas, "Fill " + fills[i].Method, new Vector2(0.5f, 0.5f), new Vector2(-180 + i * 200, 40), new Vector2(170, 170));
+            img.AddComponent(new Image { Sprite = pictures.Gauge, Filled = true, FillMethod = fills[i].Method, FillOrigin = fills[i].Origin });
+            img.AddComponent(new FillSweep { Phase = i * 1.7f });
+        }
+        var faded = Element(canvas, "Half alpha", new Vector2(0.5f, 0.5f), new Vector2(420, 40), new Vector2(170, 170));
+        faded.AddComponent(new Image { Sprite = pictures.Circle, Color = Color.White.WithAlpha(0.45f) });
+        var aspect = Element(canvas, "Preserve aspect", new Vector2(0.5f, 0.5f), new Vector2(620, 40), new Vector2(170, 170));
+        aspect.AddComponent(new Image { Color = new Color(1, 1, 1, 0.25f) });
+        var inner = Element(aspect, "Wide", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
+        inner.AddComponent(new Image { Sprite = pictures.Wide, PreserveAspect = true });
+
+        ScrollRow(canvas, pictures, latin);
+        TapButton(canvas, pictures, latin);
+        PlayButtonPicture(engine, canvas);
+        return canvas;
+    }
+
+    private static void ScrollRow(SceneObject canvas, RenderCheckPictures pictures, Font? font)
+    {
+        var view = Element(canvas, "Scroll View", new Vector2(0.5f, 0.5f), new Vector2(300, -270), new Vector2(900, 190));
+        view.AddComponent(new Image { Color = new Color(0.15f, 0.2f, 0.35f, 0.6f) });
+        var viewport = Element(view, "Viewport", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 160));
+        viewport.AddComponent(new Image { Color = new Color(1, 1, 1, 0.15f) });
+        viewport.AddComponent<Mask>();
+        var content = new SceneObject("Content", rect: true);
+        content.Transform.SetParent(viewport.Transform, false);
+        var crt = content.RectTransform!;
+        crt.AnchorMin = new Vector2(0, 0);
+        crt.AnchorMax = new Vector2(0, 1);
+        crt.Pivot = new Vector2(0, 0.5f);
+        crt.SizeDelta = new Vector2(860, 0);
+        for (var i = 0; i < 14; i++)
+        {
+            var tile = Element(content, "Game_" + (i + 1), new Vector2(0, 0.5f), new Vector2(20 + i * 160, 0), new Vector2(140, 140));
+            tile.RectTransform!.Pivot = new Vector2(0, 0.5f);
+            tile.AddComponent(new Image { Sprite = pictures.Tile });
+            tile.AddComponent<Button>();
+            var label = Element(tile, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 140));
+            label.AddComponent(new Label { Font = font, Text = (i + 1).ToString(), FontSize = 60, Color = new Color(0.1f, 0.2f, 0.4f), RaycastTarget = false });
+        }
+        view.AddComponent(new ScrollView { Viewport = viewport.RectTransform, Content = crt, Padding = 20 });
+        view.AddComponent<ScrollSweep>();
+    }
+
+    private static void TapButton(SceneObject canvas, RenderCheckPictures pictures, Font? font)
+    {
+        var button = Element(canvas, "Tap Button", new Vector2(1, 0), new Vector2(-40, 40), new Vector2(300, 130));
+        button.RectTransform!.Pivot = new Vector2(1, 0);
+        button.AddComponent(new Image { Sprite = pictures.Square });
+        button.AddComponent<Button>();
+        var text = Element(button, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 130));
+        var label = text.AddComponent(new Label { Font = font, Text = "Taps: 0", FontSize = 52, RaycastTarget = false });
+        button.AddComponent(new ClickCounter { Label = label });
+    }
+
+    private static void PlayButtonPicture(Engine engine, SceneObject canvas)
+    {
+        // A picture file from the game's assets, when they are there, goes through the picture loader.
+        var path = Path.Combine(AssetsFolder(engine), "Resources", "Sprites", "Menu", "PlayButton.png");
+        if (!File.Exists(path)) return;
+        var o = Element(canvas, "PlayButton", new Vector2(0, 0), new Vector2(40, 40), new Vector2(200, 200));
+        o.RectTransform!.Pivot = Vector2.Zero;
+        o.AddComponent(new Image { Sprite = PictureLoader.LoadSprite(path), PreserveAspect = true });
+    }
+
+    private static string AssetsFolder(Engine engine) => Path.GetDirectoryName(engine.GetSystem<FontLibrary>()!.FontsDirectory)!;
+
+    private static void Text(SceneObject canvas, string name, Font? font, string text, string language, Vector2 position, TextAlignment alignment)
+    {
+        var o = Element(canvas, name, new Vector2(1, 1), position, new Vector2(1240, 100));
+        o.RectTransform!.Pivot = new Vector2(1, 1);
+        o.AddComponent(new Image { Color = new Color(1, 1, 1, 0.55f), RaycastTarget = false });
+        var t = Element(o, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 100));
+        t.AddComponent(new Label { Font = font, Text = text, Language = language, FontSize = 46, Alignment = alignment, Color = new Color(0.1f, 0.1f, 0.2f) });
+    }
+
+    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, rect: true);
+        o.Transform.SetParent(parent.Transform, false);
+        var rt = o.RectTransform!;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return o;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Minik.Platform.Desktop;
+
+/// <summary>How the window host runs.</summary>
+public sealed record DesktopHostOptions
+{
+    public string Title { get; init; } = "Minik";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool VSync { get; init; } = true;
+
+    /// <summary>The scene loaded once the window is up.</summary>
+    public string? StartScene { get; init; }
+
+    /// <summary>Frames per second not to exceed; null follows the engine's target frame rate, zero or less means no cap.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Redraw every frame even when nothing changed (for measuring).</summary>
+    public bool AlwaysRedraw { get; init; }
+
+    /// <summary>Close the window after this many frames; zero runs until the window is closed.</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Called after each frame with what it cost.</summary>
+    public Action<FrameReport>? OnFrame { get; init; }
+}

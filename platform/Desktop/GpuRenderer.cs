@@ -1,0 +1,167 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Minik.Platform.Desktop;
+
+/// <summary>
+/// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch
+/// with premultiplied alpha blending. Textures are uploaded when first drawn and again when their version changes;
+/// ones not drawn for a while are released.
+/// </summary>
+internal sealed class GpuRenderer : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private readonly VertexDeclaration _declaration = new(20,
+        new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
+        new VertexElement(8, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+        new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
+
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _effect;
+    private readonly RasterizerState _plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly List<(Texture Texture, Texture2D Gpu, long LastUsed)> _uploaded = new();
+    private DynamicVertexBuffer? _vertices;
+    private DynamicIndexBuffer? _indices;
+    private long _frame;
+
+    public GpuRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(DrawList list)
+    {
+        _frame++;
+        DrawCalls = 0;
+        var pp = _device.PresentationParameters;
+        var width = pp.BackBufferWidth;
+        var height = pp.BackBufferHeight;
+        _device.Viewport = new Viewport(0, 0, width, height);
+        _device.ScissorRectangle = new Rectangle(0, 0, width, height);
+        _device.RasterizerState = _plain;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _effect.World = Matrix.Identity;
+        _effect.View = Matrix.Identity;
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1);
+
+        if (list.VertexCount > 0) Upload(list);
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawCommandKind.Clear)
+            {
+                _device.RasterizerState = _plain;
+                _device.Clear(new XnaColor(c.ClearColor.R, c.ClearColor.G, c.ClearColor.B, c.ClearColor.A));
+                continue;
+            }
+            if (c.IndexCount == 0 || c.Texture is null) continue;
+            if (c.Scissor.IsNone) _device.RasterizerState = _plain;
+            else
+            {
+                if (c.Scissor.IsEmpty) continue;
+                _device.RasterizerState = _clipped;
+                // The clip is kept in y-up pixels; the device wants y down.
+                _device.ScissorRectangle = new Rectangle(c.Scissor.X, height - c.Scissor.Y - c.Scissor.Height, c.Scissor.Width, c.Scissor.Height);
+            }
+            _effect.Texture = GpuTexture(c.Texture);
+            _effect.CurrentTechnique.Passes[0].Apply();
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, c.FirstIndex, c.IndexCount / 3);
+            DrawCalls++;
+        }
+        EvictUnused();
+    }
+
+    private void Upload(DrawList list)
+    {
+        if (_vertices is null || _vertices.VertexCount < list.VertexCount)
+        {
+            _vertices?.Dispose();
+            _vertices = new DynamicVertexBuffer(_device, _declaration, Grow(list.VertexCount), BufferUsage.WriteOnly);
+        }
+        if (_indices is null || _indices.IndexCount < list.IndexCount)
+        {
+            _indices?.Dispose();
+            _indices = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, Grow(list.IndexCount), BufferUsage.WriteOnly);
+        }
+        _vertices.SetData(list.Vertices, 0, list.VertexCount, SetDataOptions.Discard);
+        _indices.SetData(list.Indices, 0, list.IndexCount, SetDataOptions.Discard);
+        _device.SetVertexBuffer(_vertices);
+        _device.Indices = _indices;
+    }
+
+    private static int Grow(int n)
+    {
+        var size = 1024;
+        while (size < n) size *= 2;
+        return size;
+    }
+
+    private Texture2D GpuTexture(Texture texture)
+    {
+        if (texture.BackendHandle is Texture2D gpu && !gpu.IsDisposed)
+        {
+            if (texture.BackendVersion != texture.Version)
+            {
+                gpu.SetData(texture.Pixels);
+                texture.BackendVersion = texture.Version;
+            }
+            Touch(texture);
+            return gpu;
+        }
+        gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        gpu.SetData(texture.Pixels);
+        texture.BackendHandle = gpu;
+        texture.BackendVersion = texture.Version;
+        _uploaded.Add((texture, gpu, _frame));
+        return gpu;
+    }
+
+    private void Touch(Texture texture)
+    {
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (_uploaded[i].Texture != texture) continue;
+            _uploaded[i] = _uploaded[i] with { LastUsed = _frame };
+            return;
+        }
+    }
+
+    private void EvictUnused()
+    {
+        if (_frame % 60 != 0) return;
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var (texture, gpu, last) = _uploaded[i];
+            if (_frame - last < EvictAfterFrames) continue;
+            gpu.Dispose();
+            if (texture.BackendHandle == gpu) texture.BackendHandle = null;
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, gpu, _) in _uploaded)
+        {
+            gpu.Dispose();
+            texture.BackendHandle = null;
+        }
+        _uploaded.Clear();
+        _vertices?.Dispose();
+        _indices?.Dispose();
+        _effect.Dispose();
+        _declaration.Dispose();
+        _plain.Dispose();
+        _clipped.Dispose();
+    }
+}

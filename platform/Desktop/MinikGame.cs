@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Minik.Platform.Desktop;
+
+/// <summary>
+/// The MonoGame game that hosts the engine: steps it with the real frame time, builds the frame, and presents it
+/// only when the picture changed (or a redraw is forced), pacing frames to the target rate.
+/// </summary>
+internal sealed class MinikGame : Game
+{
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly Engine _engine;
+    private readonly DesktopHostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly FramePacer _pacer = new();
+    private readonly SceneRenderer _scene;
+    private DrawList _current = new();
+    private DrawList _previous = new();
+    private GpuRenderer? _gpu;
+    private SdlInput? _input;
+    private long _lastStep;
+    private long _frameStart;
+    private long _frames;
+    private bool _resized = true;
+    private bool _firstDrawLogged;
+    private double _updateMicros;
+    private bool _drawPending;
+    private int _windowedWidth, _windowedHeight;
+
+    public MinikGame(Engine engine, DesktopHostOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        _scene = new SceneRenderer(engine);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = options.VSync,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => _resized = true;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = _options.Title;
+        _gpu = new GpuRenderer(GraphicsDevice);
+        _input = new SdlInput(_engine.Input, Window.Handle);
+        FollowWindowSize();
+        if (_options.StartScene is { } scene) _engine.Scenes.LoadImmediately(scene);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _pacer.Wait(_options.FrameRateCap ?? _engine.Time.TargetFrameRate);
+        var start = _pacer.Ticks;
+        var frameMicros = _frameStart == 0 ? 0 : (start - _frameStart) * 1e6 / Stopwatch.Frequency;
+        _frameStart = start;
+        var dt = MathF.Min(_pacer.Lap(ref _lastStep), MaxFrameSeconds);
+
+        HandleWindowKeys();
+        if (_resized) FollowWindowSize();
+        _input!.Poll();
+        _engine.Step(dt);
+
+        (_current, _previous) = (_previous, _current);
+        _scene.Build(_current);
+        _drawPending = _options.AlwaysRedraw || _resized || !_current.SameAs(_previous);
+        _resized = false;
+        _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
+        _frames++;
+        if (!_drawPending)
+        {
+            SuppressDraw();
+            Report(false, 0, frameMicros);
+        }
+        else _lastFrameMicros = frameMicros;
+        if (_options.MaxFrames > 0 && _frames >= _options.MaxFrames) Exit();
+        base.Update(gameTime);
+    }
+
+    private double _lastFrameMicros;
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (!_drawPending || _gpu is null) return;
+        var start = _pacer.Ticks;
+        _gpu.Render(_current);
+        base.Draw(gameTime);
+        if (!_firstDrawLogged)
+        {
+            _firstDrawLogged = true;
+            _engine.Log.Info($"First frame drawn at {GraphicsDevice.PresentationParameters.BackBufferWidth}×{GraphicsDevice.PresentationParameters.BackBufferHeight}.");
+        }
+        Report(true, (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency, _lastFrameMicros);
+    }
+
+    private void Report(bool drawn, double drawMicros, double frameMicros) =>
+        _options.OnFrame?.Invoke(new FrameReport(_frames, drawn, drawn ? _gpu!.DrawCalls : 0, _current.BatchCount, _updateMicros, drawMicros, frameMicros));
+
+    private void HandleWindowKeys()
+    {
+        var input = _input!;
+        if (input.FullscreenToggleRequested)
+        {
+            input.FullscreenToggleRequested = false;
+            SetFullscreen(!_graphics.IsFullScreen);
+        }
+        if (input.EscapeRequested)
+        {
+            input.EscapeRequested = false;
+            if (_graphics.IsFullScreen) SetFullscreen(false);
+        }
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        if (on == _graphics.IsFullScreen) return;
+        if (on)
+        {
+            _windowedWidth = _graphics.PreferredBackBufferWidth;
+            _windowedHeight = _graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else if (_windowedWidth > 0)
+        {
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        _graphics.IsFullScreen = on;
+        _graphics.ApplyChanges();
+        _resized = true;
+    }
+
+    /// <summary>The back buffer follows the window's drawable area, and the engine's screen size follows the back buffer.</summary>
+    private void FollowWindowSize()
+    {
+        Sdl.SDL_GL_GetDrawableSize(Window.Handle, out var w, out var h);
+        if (w > 0 && h > 0 && !_graphics.IsFullScreen &&
+            (w != _graphics.PreferredBackBufferWidth || h != _graphics.PreferredBackBufferHeight))
+        {
+            _graphics.PreferredBackBufferWidth = w;
+            _graphics.PreferredBackBufferHeight = h;
+            _graphics.ApplyChanges();
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        _engine.System.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _input?.Dispose();
+            _gpu?.Dispose();
+            _scene.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

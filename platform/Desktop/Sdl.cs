@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Minik.Platform.Desktop;
+
+/// <summary>The few SDL2 calls the backend makes itself, on the SDL library MonoGame ships and has already loaded.</summary>
+internal static unsafe class Sdl
+{
+    private const string Library = "SDL2";
+
+    public const uint WindowEvent = 0x200;
+    public const uint KeyDown = 0x300;
+    public const uint KeyUp = 0x301;
+    public const uint MouseMotion = 0x400;
+    public const uint MouseButtonDown = 0x401;
+    public const uint MouseButtonUp = 0x402;
+    public const uint FingerDown = 0x700;
+    public const uint FingerUp = 0x701;
+    public const uint FingerMotion = 0x702;
+
+    /// <summary>Mouse events SDL makes up from touches carry this device id; the touches themselves are handled.</summary>
+    public const uint TouchMouseId = 0xFFFFFFFF;
+
+    public const byte WindowFocusLost = 13;
+    public const ushort AltModifiers = 0x0100 | 0x0200;
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
+
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Library) return IntPtr.Zero;
+        foreach (var candidate in (ReadOnlySpan<string>)["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so"])
+            if (NativeLibrary.TryLoad(candidate, assembly, path, out var handle)) return handle;
+        return IntPtr.Zero;
+    }
+
+    [DllImport(Library)]
+    public static extern void SDL_AddEventWatch(delegate* unmanaged<IntPtr, IntPtr, int> filter, IntPtr userdata);
+
+    [DllImport(Library)]
+    public static extern void SDL_DelEventWatch(delegate* unmanaged<IntPtr, IntPtr, int> filter, IntPtr userdata);
+
+    [DllImport(Library)]
+    public static extern uint SDL_GetMouseState(out int x, out int y);
+
+    [DllImport(Library)]
+    public static extern void SDL_GetWindowSize(IntPtr window, out int w, out int h);
+
+    [DllImport(Library)]
+    public static extern void SDL_GL_GetDrawableSize(IntPtr window, out int w, out int h);
+}
