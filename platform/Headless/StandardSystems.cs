@@ -5,5 +5,7 @@ public static class StandardSystems
 {
     public static void AddHeadless(Engine engine)
     {
+        // The window host swaps in its device output; headless runs record what would be heard.
+        engine.AddSystem(new AudioMixer(engine, new RecordingAudioOutput()));
     }
 }
