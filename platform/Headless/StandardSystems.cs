@@ -7,5 +7,6 @@ public static class StandardSystems
     {
         // The window host swaps in its device output; headless runs record what would be heard.
         engine.AddSystem(new AudioMixer(engine, new RecordingAudioOutput()));
+        engine.AddSystem(new ResourceLoader(engine));
     }
 }

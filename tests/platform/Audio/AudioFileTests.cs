@@ -98,6 +98,7 @@ public sealed class AudioFileTests
         Assert.InRange(crossings, 2 * 440 * 0.25 - 4, 2 * 440 * 0.25 + 4);
     }
 
-    internal static string Fixture(string name, [CallerFilePath] string here = "") =>
-        Path.Combine(Path.GetDirectoryName(here)!, "Fixtures", name);
+    internal static string Fixture(string name) => Path.Combine(Path.GetDirectoryName(ThisFile())!, "Fixtures", name);
+
+    private static string ThisFile([CallerFilePath] string path = "") => path;
 }
