@@ -9,9 +9,9 @@ public sealed class AdsManager : Component
     private const string SampleInterstitial = "ca-app-pub-3940256099942544/8691691433";
     private const string SampleRewarded = "ca-app-pub-3940256099942544/5224354917";
 
-    private BannerAd? bannerView;
-    private InterstitialAd? interstitial;
-    public RewardedAd? rewardedAd;
+    private IBannerAd? bannerView;
+    private IInterstitialAd? interstitial;
+    public IRewardedAd? rewardedAd;
     public static AdsManager? instance;
     public bool isTest = true;
 
@@ -27,22 +27,20 @@ public sealed class AdsManager : Component
         CallLater(StaringAds, 0.01f);
     }
 
-    private AdNetwork? Network => Engine.GetSystem<AdNetwork>();
+    private IAds? Network => Engine.GetSystem<IAds>();
 
-    private AdUnits Units
-    {
-        get
-        {
-            if (isTest || Network is null) return new AdUnits(SampleBanner, SampleInterstitial, SampleRewarded);
-            return Network.Settings.ProductionUnits;
-        }
-    }
+    /// <summary>The production units are settings of the app, beside the switch that turns ads off.</summary>
+    private AdSettings Production => Engine.GetSystem<SettingsStore>()?.Current.Ads ?? new AdSettings();
+
+    private string BannerUnit => isTest ? SampleBanner : Production.BannerUnit;
+    private string InterstitialUnit => isTest ? SampleInterstitial : Production.InterstitialUnit;
+    private string RewardedUnit => isTest ? SampleRewarded : Production.RewardedUnit;
 
     private void Log(string line) => Engine.Log.Info(line);
 
     public void StaringAds()
     {
-        Network?.Initialize(() => { });
+        Network?.Initialize(_ => { });
         CreateAndLoadRewardedAd();
         RequestInterstitial();
     }
@@ -52,11 +50,11 @@ public sealed class AdsManager : Component
         var network = Network;
         if (network is null) return;
         interstitial?.Destroy();
-        interstitial = network.CreateInterstitial(Units.Interstitial);
+        interstitial = network.CreateInterstitial(InterstitialUnit);
         interstitial.Loaded += () => Log("HandleInterstitialLoaded event received");
         interstitial.Opened += () => Log("HandleInterstitialOpened event received");
         interstitial.Closed += () => Log("HandleInterstitialClosed event received");
-        interstitial.Load(new AdRequest());
+        interstitial.LoadAd(new AdRequest());
     }
 
     public void ShowInterstitial()
@@ -72,17 +70,17 @@ public sealed class AdsManager : Component
         var network = Network;
         if (network is null) return;
         if (rewardedAd is { IsLoaded: true }) return;
-        rewardedAd = network.CreateRewarded(Units.Rewarded);
+        rewardedAd = network.CreateRewarded(RewardedUnit);
         rewardedAd.Loaded += () => Log("HandleRewardedAdLoaded event received");
         rewardedAd.Opened += () => Log("HandleRewardedAdOpening event received");
-        rewardedAd.FailedToShow += message => Log("HandleRewardedAdFailedToShow event received with message: " + message);
-        rewardedAd.Rewarded += reward =>
+        rewardedAd.FailedToShow += error => Log("HandleRewardedAdFailedToShow event received with message: " + error.Message);
+        rewardedAd.RewardEarned += reward =>
         {
             Log("HandleRewardedAdRewarded event received for " + reward.Amount + " " + reward.Type);
             Log("adsReward");
         };
         rewardedAd.Closed += () => Log("HandleRewardedAdClosed event received");
-        rewardedAd.Load(new AdRequest());
+        rewardedAd.LoadAd(new AdRequest());
     }
 
     public void ShowRewardedAd()
@@ -92,17 +90,17 @@ public sealed class AdsManager : Component
         CreateAndLoadRewardedAd();
     }
 
-    public void LoadAds() => rewardedAd?.Load(new AdRequest());
+    public void LoadAds() => rewardedAd?.LoadAd(new AdRequest());
 
     public void RequestBanner()
     {
         var network = Network;
         if (network is null) return;
-        bannerView = network.CreateBanner(Units.Banner, BannerPosition.BottomRight);
+        bannerView = network.CreateBanner(BannerUnit, BannerSize.Smart, AdPosition.BottomRight);
         bannerView.Loaded += () => Log("HandleAdLoaded event received");
         bannerView.Opened += () => Log("HandleAdOpened event received");
         bannerView.Closed += () => Log("HandleAdClosed event received");
-        bannerView.Load(new AdRequest());
+        bannerView.LoadAd(new AdRequest());
     }
 
     public void ShowBanner() => bannerView?.Show();

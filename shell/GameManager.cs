@@ -102,7 +102,7 @@ public sealed class GameManager : Component
     /// <summary>Checks the analytics dependencies, then switches collection on whatever the check said.</summary>
     public void IniAnalytics()
     {
-        var analytics = Engine.GetSystem<Analytics>();
+        var analytics = Engine.GetSystem<IAnalytics>();
         analytics?.CheckAndFixDependenciesAsync().ContinueWith(_ => analytics.SetCollectionEnabled(true), TaskScheduler.Default);
     }
 
@@ -218,7 +218,7 @@ public sealed class GameManager : Component
         Engine.Scenes.Load("MainMenu");
     }
 
-    private IHaptics? Haptics => Engine.GetSystem<HapticsSystem>()?.Device;
+    private IHaptics? Haptics => Engine.GetSystem<IHaptics>();
 
     private Sprite? Pick(List<Sprite> sprites) =>
         sprites.Count == 0 ? null : sprites[Engine.Random.Range(0, sprites.Count)];

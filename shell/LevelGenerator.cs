@@ -16,7 +16,7 @@ public sealed class LevelGenerator : Component
     public async void StartLevel(string Name)
     {
         var language = (GameManager.instance?.languages ?? Languages.EN).ToString();
-        Engine.GetSystem<Analytics>()?.LogLevelStart(language, Name);
+        Engine.GetSystem<IAnalytics>()?.LogLevelStart(language, Name);
         camera?.SceneObject.SetActive(true);
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Destroy();
         await Delay(100);

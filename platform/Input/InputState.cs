@@ -15,6 +15,7 @@ public sealed class InputState
     private HashSet<Key> _keysDown = new();
     private HashSet<Key> _keysUpQueued = new();
     private HashSet<Key> _keysUp = new();
+    private readonly HashSet<Key> _keysConsumed = new();
     private bool _pressedNow;
 
     public Vector2 PointerPosition { get; private set; }
@@ -51,6 +52,11 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _keysUp.Contains(key);
 
+    /// <summary>Game code took this frame's press of <paramref name="key"/>; the window leaves it alone (Esc closing a panel does not also leave fullscreen).</summary>
+    public void ConsumeKey(Key key) => _keysConsumed.Add(key);
+
+    public bool IsConsumed(Key key) => _keysConsumed.Contains(key);
+
     public bool GetKey(Key key) { lock (_queued) return _keysHeld.Contains(key) || _keysDown.Contains(key); }
 
     /// <summary>A named virtual button: "Jump" is Space or the Up arrow.</summary>
@@ -63,6 +69,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         _frameEvents.Clear();
+        _keysConsumed.Clear();
         lock (_queued)
         {
             _frameEvents.AddRange(_queued);

@@ -26,7 +26,7 @@ public sealed class FontLibrary : EngineSystem
     public FontLibrary(Engine engine, string? fontsDirectory = null)
     {
         _engine = engine;
-        FontsDirectory = fontsDirectory ?? Path.Combine(AssetsLocator.Resolve(engine.Options), "Fonts");
+        FontsDirectory = fontsDirectory ?? Path.Combine(AssetsLocator.Find(engine.Options) ?? Path.Combine(AppContext.BaseDirectory, "assets"), "Fonts");
     }
 
     public string FontsDirectory { get; }

@@ -69,7 +69,7 @@ public class OverlayTests
         app.Runner.Step(0.12f);
         Assert.InRange(app.Audio.StartsOf("0_0").Single() - t0, 0.099, 0.111);
         Assert.True(app.Gm.Win!.ActiveSelf);
-        Assert.Contains(HapticKind.Failure, haptics.Played);
+        Assert.Contains(HapticKind.Failure, haptics.Played.Select(p => p.Kind));
         app.Runner.Step(1.3f);
         Assert.Empty(app.Audio.StartsOf("Claps"));
         Assert.Contains(Child(app.Gm.Win, "Image").GetComponent<Image>()!.Sprite, app.Gm.CurrentFailSprit);
@@ -118,7 +118,7 @@ public class OverlayTests
         Assert.Empty(app.Audio.StartsOf("Game Success"));
         app.Runner.Step(0.02f);
         Assert.InRange(app.Audio.StartsOf("Game Success").Single() - t0, 0.499, 0.511);
-        Assert.Contains(HapticKind.Success, app.Engine.GetSystem<RecordingHaptics>()!.Played);
+        Assert.Contains(HapticKind.Success, app.Engine.GetSystem<RecordingHaptics>()!.Played.Select(p => p.Kind));
         app.Runner.Step(0.08f);
         Assert.False(result.ActiveSelf);
         app.Runner.Step(0.02f);
