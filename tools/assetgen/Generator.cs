@@ -1,0 +1,59 @@
+using Minik.AssetGen.Audio;
+using Minik.AssetGen.Core;
+
+namespace Minik.AssetGen;
+
+/// <summary>Runs every part of the generation; "--only audio|voices|pictures|fonts" limits a run while working on one part.</summary>
+public sealed class Generator
+{
+    private readonly string? only;
+
+    public Generator(string[] args)
+    {
+        var i = Array.IndexOf(args, "--only");
+        only = i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    public int Run()
+    {
+        var paths = RepoPaths.Find();
+        var output = new OutputFiles();
+        var manifest = new Manifest();
+        var temp = Directory.CreateTempSubdirectory("minik-assetgen-").FullName;
+        try
+        {
+            var speech = new Speech(temp);
+            var ogg = new OggEncoder(paths, output, manifest, temp);
+            Step("voices", () => new VoiceGenerator(paths, output, speech, ogg).Generate());
+            Step("audio", () => new AudioGenerator(paths, output, manifest, speech, ogg).Generate());
+
+            if (only == null)
+            {
+                output.WriteText(Path.Combine(paths.Assets, "MANIFEST.json"), manifest.ToJson());
+                foreach (var removed in output.RemoveStale(paths.Resources).Concat(output.RemoveStale(paths.Fonts)))
+                {
+                    Console.WriteLine($"removed stale {removed}");
+                }
+            }
+
+            Console.WriteLine($"{manifest.Entries.Count()} assets, {output.Changed} files changed");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(temp, true);
+        }
+    }
+
+    private void Step(string name, Action action)
+    {
+        if (only != null && only != name)
+        {
+            return;
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        action();
+        Console.WriteLine($"{name}: {watch.Elapsed.TotalSeconds:F1} s");
+    }
+}
