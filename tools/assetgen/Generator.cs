@@ -1,5 +1,6 @@
 using Minik.AssetGen.Audio;
 using Minik.AssetGen.Core;
+using Minik.AssetGen.Pictures;
 
 namespace Minik.AssetGen;
 
@@ -24,6 +25,8 @@ public sealed class Generator
         {
             var speech = new Speech(temp);
             var ogg = new OggEncoder(paths, output, manifest, temp);
+            Step("fonts", () => new FontCopier(paths, output, manifest).Copy());
+            Step("pictures", () => GeneratePictures(paths, output, manifest));
             Step("voices", () => new VoiceGenerator(paths, output, speech, ogg).Generate());
             Step("audio", () => new AudioGenerator(paths, output, manifest, speech, ogg).Generate());
 
@@ -43,6 +46,15 @@ public sealed class Generator
         {
             Directory.Delete(temp, true);
         }
+    }
+
+    private static void GeneratePictures(RepoPaths paths, OutputFiles output, Manifest manifest)
+    {
+        var set = new PictureSet(paths, output, manifest);
+        var fonts = new Typefaces(paths.Fonts);
+        var emoji = new Emoji(fonts.Emoji);
+        new EmojiPictures(set, emoji).Generate();
+        ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts.Latin);
     }
 
     private void Step(string name, Action action)
