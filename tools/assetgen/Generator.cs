@@ -4,15 +4,19 @@ using Minik.AssetGen.Pictures;
 
 namespace Minik.AssetGen;
 
-/// <summary>Runs every part of the generation; "--only audio|voices|pictures|fonts" limits a run while working on one part.</summary>
+/// <summary>Runs every part of the generation; "--only audio|voices|pictures|fonts" limits a run while working on one
+/// part, and "--sheets DIR" also writes one contact sheet per picture group there for closer review.</summary>
 public sealed class Generator
 {
     private readonly string? only;
+    private readonly string? sheets;
 
     public Generator(string[] args)
     {
         var i = Array.IndexOf(args, "--only");
         only = i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        var j = Array.IndexOf(args, "--sheets");
+        sheets = j >= 0 && j + 1 < args.Length ? args[j + 1] : null;
     }
 
     public int Run()
@@ -48,13 +52,22 @@ public sealed class Generator
         }
     }
 
-    private static void GeneratePictures(RepoPaths paths, OutputFiles output, Manifest manifest)
+    private void GeneratePictures(RepoPaths paths, OutputFiles output, Manifest manifest)
     {
         var set = new PictureSet(paths, output, manifest);
         var fonts = new Typefaces(paths.Fonts);
         var emoji = new Emoji(fonts.Emoji);
+        new MenuPictures(set, fonts).Generate();
         new EmojiPictures(set, emoji).Generate();
         ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts.Latin);
+        if (sheets != null)
+        {
+            Directory.CreateDirectory(sheets);
+            foreach (var group in set.Written.GroupBy(s => s.Split('/')[0]))
+            {
+                ContactSheet.Write(set, group, Path.Combine(sheets, group.Key + ".png"), fonts.Latin, 220, 8);
+            }
+        }
     }
 
     private void Step(string name, Action action)
