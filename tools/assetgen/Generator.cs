@@ -58,6 +58,11 @@ public sealed class Generator
         var fonts = new Typefaces(paths.Fonts);
         var emoji = new Emoji(fonts.Emoji);
         new MenuPictures(set, fonts).Generate();
+        new OverlayPictures(set, fonts, emoji).Generate();
+        new EffectPictures(set).Generate();
+        new GlyphPictures(set, fonts).Generate();
+        new ShapePictures(set).Generate();
+        new FacePictures(set).Generate();
         new EmojiPictures(set, emoji).Generate();
         ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts.Latin);
         if (sheets != null)

@@ -33,6 +33,14 @@ public sealed class PictureSet
         AddImage(sprite, image, made);
     }
 
+    /// <summary>A layout file beside the pictures it describes (Sprites/&lt;path&gt;.json).</summary>
+    public void AddData(string path, object data, string made)
+    {
+        var full = Path.Combine(paths.Resources, "Sprites", path + ".json");
+        output.WriteText(full, System.Text.Json.JsonSerializer.Serialize(data, Manifest.JsonOptions) + "\n");
+        manifest.Add(paths.RelativeToAssets(full), "layout", made);
+    }
+
     public void AddImage(string sprite, SKImage image, string made)
     {
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
