@@ -58,6 +58,7 @@ public sealed class Generator
         var fonts = new Typefaces(paths.Fonts);
         var emoji = new Emoji(fonts.Emoji);
         new MenuPictures(set, fonts).Generate();
+        new TilePictures(set, fonts, emoji).Generate();
         new OverlayPictures(set, fonts, emoji).Generate();
         new EffectPictures(set).Generate();
         new GlyphPictures(set, fonts).Generate();
