@@ -64,6 +64,11 @@ public sealed class Generator
         new GlyphPictures(set, fonts).Generate();
         new ShapePictures(set).Generate();
         new FacePictures(set).Generate();
+        new PuzzlePictures(set).Generate();
+        new RoadPictures(set).Generate();
+        new RunnerPictures(set, fonts).Generate();
+        new PlayPictures(set, fonts).Generate();
+        new ScenePictures(set, emoji).Generate();
         new EmojiPictures(set, emoji).Generate();
         ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts.Latin);
         if (sheets != null)
