@@ -53,8 +53,8 @@ public sealed class RunnerPictures
         });
 
         Strip("Runner/Ground", 1024, 256, "drawn: grass and earth strip, tiles horizontally", DrawGround);
-        Strip("Runner/Background", 2048, 768, "drawn: sky with clouds and far hills, tiles horizontally", DrawBackground);
-        Strip("Runner/Foreground", 2048, 256, "drawn: bushes and flowers in front, tiles horizontally", DrawForeground);
+        Strip("Runner/Background", 1920, 720, "drawn: sky with clouds and far hills, tiles horizontally", DrawBackground);
+        Strip("Runner/Foreground", 1920, 240, "drawn: bushes and flowers in front, tiles horizontally", DrawForeground);
         set.Add("Runner/WordFrame", 512, 512, "drawn: frame behind the word picture", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(16, 16, 480, 480), 70), Palette.Cream, 12, gloss: false));
         set.Add("Runner/LetterTile", 200, 200, "drawn: tile behind a collected letter", c =>
