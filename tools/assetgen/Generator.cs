@@ -70,13 +70,13 @@ public sealed class Generator
         new PlayPictures(set, fonts).Generate();
         new ScenePictures(set, emoji).Generate();
         new EmojiPictures(set, emoji).Generate();
-        ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts.Latin);
+        ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts);
         if (sheets != null)
         {
             Directory.CreateDirectory(sheets);
             foreach (var group in set.Written.GroupBy(s => s.Split('/')[0]))
             {
-                ContactSheet.Write(set, group, Path.Combine(sheets, group.Key + ".png"), fonts.Latin, 220, 8);
+                ContactSheet.Write(set, group, Path.Combine(sheets, group.Key + ".png"), fonts, 220, 8);
             }
         }
     }

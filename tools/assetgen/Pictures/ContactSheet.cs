@@ -5,7 +5,7 @@ namespace Minik.AssetGen.Pictures;
 /// <summary>All pictures as labelled thumbnails on a checkerboard (so transparency shows), for reviewing by eye.</summary>
 public static class ContactSheet
 {
-    public static void Write(PictureSet set, IEnumerable<string> sprites, string target, SKTypeface labelFont, int cell = 150, int columns = 16)
+    public static void Write(PictureSet set, IEnumerable<string> sprites, string target, Typefaces fonts, int cell = 150, int columns = 16)
     {
         var list = sprites.ToList();
         var rows = (list.Count + columns - 1) / columns;
@@ -14,7 +14,6 @@ public static class ContactSheet
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(250, 250, 250));
         using var dark = new SKPaint { Color = new SKColor(225, 225, 230) };
-        using var font = new SKFont(labelFont, 12);
         using var text = new SKPaint { Color = SKColors.Black, IsAntialias = true };
         for (var i = 0; i < list.Count; i++)
         {
@@ -37,7 +36,10 @@ public static class ContactSheet
             var h = image.Height * scale;
             canvas.DrawImage(image, SKRect.Create(x + (cell - w) / 2, y + (cell - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             var label = list[i].Length > 24 ? "…" + list[i][^23..] : list[i];
-            canvas.DrawText(label, x + 3, y + cell + 15, SKTextAlign.Left, font, text);
+            var typeface = label.Any(ch => ch is >= '\u0600' and <= '\u06FF') ? fonts.Arabic : fonts.Latin;
+            using var font = new SKFont(typeface, 12);
+            using var shaper = new SkiaSharp.HarfBuzz.SKShaper(typeface);
+            canvas.DrawShapedText(shaper, label, x + 3, y + cell + 15, SKTextAlign.Left, font, text);
         }
 
         using var snapshot = surface.Snapshot();
