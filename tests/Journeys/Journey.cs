@@ -15,7 +15,7 @@ public sealed class Journey
     public HeadlessRunner Runner { get; }
     public Engine Engine => Runner.Engine;
 
-    /// <summary>The active object at a path of names from any top-level object ("Canvas/Main/PlayButton"), or by a single name anywhere.</summary>
+    /// <summary>The active object with this name anywhere, or at a path below such an object ("Main/PlayButton").</summary>
     public SceneObject Find(string path)
     {
         var found = TryFind(path);
@@ -27,15 +27,9 @@ public sealed class Journey
     {
         if (!path.Contains('/')) return Engine.Scenes.Find(path);
         var slash = path.IndexOf('/');
-        var head = path[..slash];
-        foreach (var root in Engine.Scenes.Roots)
-        {
-            var start = root.Name == head ? root : root.Find(head);
-            if (start is null || !start.SceneObject.ActiveInHierarchy) continue;
-            var t = start.Find(path[(slash + 1)..]);
-            if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
-        }
-        return null;
+        var start = Engine.Scenes.Find(path[..slash]);
+        var t = start?.Transform.Find(path[(slash + 1)..]);
+        return t is not null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
     }
 
     /// <summary>Where the pointer must go to touch <paramref name="obj"/>: the centre of a UI rectangle, or a world object through the topmost active camera.</summary>

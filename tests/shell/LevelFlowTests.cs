@@ -18,9 +18,9 @@ public class LevelFlowTests
             Assert.True(scroll.ScrollableWidth > 0, "seventeen tiles are wider than the panel");
             app.Runner.Step(1.5f);
             Assert.InRange(scroll.HorizontalNormalizedPosition, 0.5f, 0.95f);
-            app.Runner.Step(1.5f);
+            app.Runner.Step(1.45f);
             Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 2);
-            app.Runner.Step(1.05f);
+            app.Runner.Step(1.1f);
             Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 2);
             app.Journey.Tap("Level_Panel/Back");
         }

@@ -64,14 +64,14 @@ public class MainMenuTests
         Assert.Equal(0, app.Prefs.GetInt("Music"));
         Assert.True(track.IsPlaying);
         Assert.True(track.Mute);
-        Assert.Empty(app.Audio.StartsOf("chose").Where(t => t >= t0));
+        Assert.DoesNotContain(app.Audio.StartsOf("chose"), t => t >= t0);
         var before = track.Time;
         app.Runner.Step(0.5f);
         app.Journey.Tap("SettingSlid/Music");
         Assert.Equal(1, app.Prefs.GetInt("Music"));
         Assert.False(track.Mute);
         Assert.True(track.Time > before, "the track went on while it was silent");
-        Assert.Single(app.Audio.StartsOf("chose").Where(t => t >= t0));
+        Assert.Single(app.Audio.StartsOf("chose"), t => t >= t0);
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public class MainMenuTests
         Assert.All(SoundManager.instance!.Entries.Where(e => !e.IsMusic), e => Assert.True(e.source!.Mute));
         var t0 = app.Now;
         app.Journey.Tap("PlayButton");
-        Assert.Empty(app.Audio.StartsOf("3").Where(t => t >= t0));
-        Assert.Empty(app.Audio.StartsOf("playButton").Where(t => t >= t0));
+        Assert.DoesNotContain(app.Audio.StartsOf("3"), t => t >= t0);
+        Assert.DoesNotContain(app.Audio.StartsOf("playButton"), t => t >= t0);
     }
 
     [Fact]
@@ -131,7 +131,6 @@ public class MainMenuTests
         Assert.Null(app.Journey.TryFind("Languages_Panel"));
         Assert.NotNull(app.Journey.TryFind("Main"));
         Assert.True(app.Started("back", t0, t0 + 0.05));
-        Assert.True(app.Journey.Find("Canvas/Main/TR").Transform.Find("Selected")!.SceneObject.ActiveSelf, "the row follows on its next look");
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class ShellApp : IDisposable
     {
         Runner.Load(EntryScene.Name);
         Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null, "the main menu");
-        Runner.Frames(2);
+        WaitForLoadingToClose();
         return this;
     }
 
@@ -49,6 +49,14 @@ public sealed class ShellApp : IDisposable
         Journey.WaitForActive(id);
         Journey.Tap(id);
         Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
+        WaitForLoadingToClose();
+    }
+
+    /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>
+    public void WaitForLoadingToClose()
+    {
+        Journey.WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false }, "the loading panel to close");
+        Runner.Frame();
     }
 
     public bool Started(string clip, double from, double to) => Audio.StartsOf(clip).Any(t => t >= from - 1e-6 && t <= to + 1e-6);

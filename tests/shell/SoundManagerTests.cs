@@ -127,8 +127,8 @@ public class SoundManagerTests
             var claps = sound.Entries.Single(e => e.name == "Claps").source!;
             Assert.False(claps.IsPlaying);
 
-            sound.PlayMusic("MusicMenu");
             sound.PlaySound("Claps");
+            sound.PlayMusic("MusicMenu");
             app.Runner.Step(1.2f);
             Assert.True(sound.isPlaying, "a looping track keeps the flag up");
             sound.PlaySound("back");

@@ -51,6 +51,6 @@ public class VoiceManagerTests
         VoiceManager.instance.Play("11", 50);
         app.Runner.Step(0.2f);
         Assert.Empty(app.Audio.StartsOf("0_3"));
-        Assert.Empty(app.Audio.StartsOf("11").Where(t => t >= t1));
+        Assert.DoesNotContain(app.Audio.StartsOf("11"), t => t >= t1);
     }
 }
