@@ -5,5 +5,6 @@ public static class StandardSystems
 {
     public static void AddHeadless(Engine engine)
     {
+        engine.AddSystem(new Physics2DSystem(engine));
     }
 }
