@@ -12,15 +12,24 @@ public static class Program
     public static int Main(string[] args)
     {
         string? scene = null;
+        string? language = null;
         var frames = 0;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
+                case "--lang" when i + 1 < args.Length:
+                    language = SystemInfo.FromLocaleName(args[++i]);
+                    if (language is null)
+                    {
+                        Console.Error.WriteLine($"Minik: \"{args[i]}\" is not a language code such as en, tr or ar.");
+                        return 2;
+                    }
+                    break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: Minik [--scene NAME] [--frames N]");
+                    Console.WriteLine("usage: Minik [--scene NAME] [--lang xx] [--frames N]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"Minik: unknown argument \"{args[i]}\". Try --help.");
@@ -28,7 +37,7 @@ public static class Program
             }
         }
 
-        using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720) });
+        using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = language });
         StandardSystems.AddHeadless(engine);
         AppScenes.Register(engine);
         scene ??= AppScenes.FirstScene;

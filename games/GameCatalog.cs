@@ -1,0 +1,13 @@
+using Minik.Platform;
+
+namespace Minik.Games;
+
+/// <summary>Every mini-game template the game scene can start, registered in the engine's template library.</summary>
+public static class GameCatalog
+{
+    public static IReadOnlyList<Template> Create(Engine engine)
+    {
+        var templates = new List<Template>();
+        return templates;
+    }
+}
