@@ -1,7 +1,6 @@
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
-using Minik.Tests.Journeys;
 
 namespace Minik.Tests.Shell;
 

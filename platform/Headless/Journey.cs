@@ -1,12 +1,10 @@
 using System.Numerics;
-using Minik.Platform;
-using Xunit;
-
-namespace Minik.Tests.Journeys;
+namespace Minik.Platform;
 
 /// <summary>
 /// Drives the real app the way a child does: finds what is on screen by name or path, taps it, drags it onto
 /// something else, and steps time until something happens. Positions are screen pixels, as the pointer sees them.
+/// Used by the journey tests and by the benchmark bots; what cannot be done throws <see cref="JourneyException"/>.
 /// </summary>
 public sealed class Journey
 {
@@ -18,9 +16,7 @@ public sealed class Journey
     /// <summary>The active object with this name anywhere, or at a path below such an object ("Main/PlayButton").</summary>
     public SceneObject Find(string path)
     {
-        var found = TryFind(path);
-        Assert.True(found is not null, $"Nothing active is named \"{path}\". Log:\n{string.Join("\n", Engine.Log.Recent.TakeLast(20))}");
-        return found!;
+        return TryFind(path) ?? throw new JourneyException($"Nothing active is named \"{path}\".", Engine.Log);
     }
 
     public SceneObject? TryFind(string path)
@@ -41,9 +37,8 @@ public sealed class Journey
             var c = Vector2.Transform(r.Center, rt.LocalToWorld);
             return c;
         }
-        var camera = ActiveCamera();
-        Assert.True(camera is not null, "No active camera shows the world.");
-        return camera!.WorldToScreen(obj.Transform.Position);
+        var camera = ActiveCamera() ?? throw new JourneyException("No active camera shows the world.", Engine.Log);
+        return camera.WorldToScreen(obj.Transform.Position);
     }
 
     public Camera? ActiveCamera()
@@ -70,8 +65,7 @@ public sealed class Journey
     /// <summary>Steps until <paramref name="condition"/> holds; fails the test with <paramref name="what"/> if it does not within the limit.</summary>
     public void WaitUntil(Func<bool> condition, string what, float maxSeconds = 30f)
     {
-        var ok = Runner.StepUntil(condition, maxSeconds);
-        Assert.True(ok, $"Waited {maxSeconds} s for {what}. Log:\n{string.Join("\n", Engine.Log.Recent.TakeLast(20))}");
+        if (!Runner.StepUntil(condition, maxSeconds)) throw new JourneyException($"Waited {maxSeconds} s for {what}.", Engine.Log);
     }
 
     public void WaitForActive(string path, float maxSeconds = 30f) =>
