@@ -50,6 +50,7 @@ public static class AudioBenchDevice
                 second = null;
             }
         }
+        foreach (var line in engine.Log.Recent) Console.Error.WriteLine(line);
         Console.WriteLine($"bench audio-device output={mixer.Output.GetType().Name} seconds={engine.Time.RealTime:0.00} frames={mixer.FramesWritten}");
         return 0;
     }
