@@ -164,7 +164,14 @@ public sealed class AudioMixer : EngineSystem
 
     private void Render(MixerVoice v, long to)
     {
-        if (!v.Active || v.Paused || to <= v.RenderedTo) return;
+        if (!v.Active || v.Paused) return;
+        if (v.Clip.Frames == 0)
+        {
+            // Nothing to play, and a loop over nothing would never advance.
+            Release(v, AudioEventKind.Ended, v.RenderedTo);
+            return;
+        }
+        if (to <= v.RenderedTo) return;
         Prepare(to);
         if (!v.Active || to <= v.RenderedTo) return;
 
