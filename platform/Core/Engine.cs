@@ -67,7 +67,8 @@ public sealed class Engine : IDisposable
         return system;
     }
 
-    public T? GetSystem<T>() where T : EngineSystem
+    /// <summary>The first system that is a <typeparamref name="T"/>; an interface finds the system that implements it.</summary>
+    public T? GetSystem<T>() where T : class
     {
         foreach (var s in _systems) if (s is T t) return t;
         return null;

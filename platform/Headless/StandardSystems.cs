@@ -6,5 +6,13 @@ public static class StandardSystems
     public static void AddHeadless(Engine engine)
     {
         engine.AddSystem(new TweenSystem(engine));
+        // The window host swaps in its device output and its ad presenter; headless runs record what would be heard and shown.
+        engine.AddSystem(new AudioMixer(engine, new RecordingAudioOutput()));
+        engine.AddSystem(new ResourceLoader(engine));
+        var settings = engine.AddSystem(new SettingsStore(engine));
+        engine.AddSystem(new LocalAdNetwork(engine, settings, new HeadlessAdPresenter()));
+        engine.AddSystem(new LocalAnalytics(engine));
+        // A host with a vibration motor registers its VibrationHaptics first.
+        if (engine.GetSystem<IHaptics>() is null) engine.AddSystem(new RecordingHaptics(engine));
     }
 }

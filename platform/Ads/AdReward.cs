@@ -1,0 +1,3 @@
+namespace Minik.Platform;
+
+public sealed record AdReward(string Type, double Amount);

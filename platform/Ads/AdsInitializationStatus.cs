@@ -1,0 +1,3 @@
+namespace Minik.Platform;
+
+public sealed record AdsInitializationStatus(bool Ready, string Description);

@@ -1,0 +1,3 @@
+namespace Minik.Platform;
+
+public interface IInterstitialAd : IFullScreenAd;

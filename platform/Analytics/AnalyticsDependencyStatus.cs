@@ -1,0 +1,7 @@
+namespace Minik.Platform;
+
+public enum AnalyticsDependencyStatus
+{
+    Available,
+    Unavailable,
+}

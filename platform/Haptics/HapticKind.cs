@@ -1,0 +1,8 @@
+namespace Minik.Platform;
+
+public enum HapticKind
+{
+    Success,
+    Failure,
+    HeavyImpact,
+}
