@@ -2,12 +2,17 @@ namespace Minik.Bench;
 
 public static class Program
 {
-    private static IBenchCase[] Cases() => [new EngineBench()];
+    private static IBenchCase[] Cases(string[] args) =>
+    [
+        new EngineBench(),
+        new FunctionBench("audio", () => AudioBench.Run(args)),
+        new FunctionBench("audio-device", () => AudioBenchDevice.Run(args)),
+    ];
 
     public static int Main(string[] args)
     {
-        var cases = Cases();
-        var chosen = args.Length == 1 ? Array.Find(cases, c => c.Name == args[0]) : null;
+        var cases = Cases(args);
+        var chosen = args.Length >= 1 ? Array.Find(cases, c => c.Name == args[0]) : null;
         if (chosen is null)
         {
             Console.Error.WriteLine($"usage: bench <case>   cases: {string.Join(", ", cases.Select(c => c.Name))}");

@@ -164,7 +164,14 @@ public sealed class AudioMixer : EngineSystem
 
     private void Render(MixerVoice v, long to)
     {
-        if (!v.Active || v.Paused || to <= v.RenderedTo) return;
+        if (!v.Active || v.Paused) return;
+        if (v.Clip.Frames == 0)
+        {
+            // Nothing to play, and a loop over nothing would never advance.
+            Release(v, AudioEventKind.Ended, v.RenderedTo);
+            return;
+        }
+        if (to <= v.RenderedTo) return;
         Prepare(to);
         if (!v.Active || to <= v.RenderedTo) return;
 
@@ -215,30 +222,33 @@ public sealed class AudioMixer : EngineSystem
         var channels = clip.Channels;
         var dst = _block;
         var o = offset * 2;
-        for (var k = 0; k < count; k++)
+        var end = o + count * 2;
+        // Linear interpolation; past the last frame a looping clip blends into its first, another holds its last.
+        var after = loop ? 0 : frames - 1;
+        if (channels == 1)
         {
-            var i0 = (int)pos;
-            if (i0 >= frames) i0 = frames - 1;
-            var i1 = i0 + 1;
-            if (i1 >= frames) i1 = loop ? 0 : i0;
+            for (; o < end; o += 2, pos += step)
+            {
+                var i0 = Math.Min((int)pos, frames - 1);
+                var i1 = i0 + 1 < frames ? i0 + 1 : after;
+                var a = src[i0];
+                var v = (a + (src[i1] - a) * (float)(pos - i0)) * gain;
+                dst[o] += v;
+                dst[o + 1] += v;
+            }
+            return;
+        }
+        for (; o < end; o += 2, pos += step)
+        {
+            var i0 = Math.Min((int)pos, frames - 1);
+            var i1 = i0 + 1 < frames ? i0 + 1 : after;
             var frac = (float)(pos - i0);
             var a = i0 * channels;
             var b = i1 * channels;
-            var left = src[a] + (src[b] - src[a]) * frac;
-            if (channels == 1)
-            {
-                left *= gain;
-                dst[o] += left;
-                dst[o + 1] += left;
-            }
-            else
-            {
-                var right = src[a + 1] + (src[b + 1] - src[a + 1]) * frac;
-                dst[o] += left * gain;
-                dst[o + 1] += right * gain;
-            }
-            o += 2;
-            pos += step;
+            var l = src[a];
+            var r = src[a + 1];
+            dst[o] += (l + (src[b] - l) * frac) * gain;
+            dst[o + 1] += (r + (src[b + 1] - r) * frac) * gain;
         }
     }
 

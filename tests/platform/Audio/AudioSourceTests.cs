@@ -226,4 +226,42 @@ public sealed class AudioSourceTests
         Assert.Equal(0, rig.Mixer.VoiceCount);
         Assert.Equal(0.11, rig.Output.TimesOf(AudioEventKind.Stopped, "main").Single(), 1e-9);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_empty_clip_ends_at_once(bool loop)
+    {
+        using var rig = new AudioRig();
+        var source = rig.Source();
+        source.Clip = new AudioClip("empty", 1, 48000, []);
+        source.Loop = loop;
+        source.Play();
+        Assert.False(source.IsPlaying);
+        rig.Step(0.05);
+        Assert.Equal(0.0, rig.Output.TimesOf(AudioEventKind.Ended, "empty").Single());
+    }
+
+    [Fact]
+    public void A_source_set_to_play_on_awake_plays_each_time_it_becomes_active()
+    {
+        using var rig = new AudioRig();
+        var car = rig.Engine.Instantiate(new Template("Car", () =>
+        {
+            var o = new SceneObject("Car");
+            var s = o.AddComponent<AudioSource>();
+            s.Clip = AudioRig.Constant("engine", 0.5);
+            s.Loop = true;
+            s.PlayOnAwake = true;
+            return o;
+        }));
+        var source = car.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        rig.Step(0.2);
+        car.SetActive(false);
+        rig.Step(0.1);
+        car.SetActive(true);
+        Assert.Equal(0, source.Time);
+        Assert.Equal(new[] { 0.0, 0.3 }, rig.Output.StartsOf("engine").Select(t => Math.Round(t, 6)));
+    }
 }
