@@ -5,6 +5,7 @@ public static class Program
     private static IBenchCase[] Cases(string[] args) =>
     [
         new EngineBench(),
+        new GamesBench(),
         new FunctionBench("audio", () => AudioBench.Run(args)),
         new FunctionBench("audio-device", () => AudioBenchDevice.Run(args)),
     ];

@@ -31,23 +31,30 @@ public sealed class HeadlessRunner : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>When set, every frame stepped through this runner is timed into it.</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>Length of one frame in seconds for <see cref="Step(float)"/>.</summary>
     public float FrameSeconds { get; set; }
 
     public void Load(string scene) => Engine.Scenes.LoadImmediately(scene);
 
-    public void Frame() => Engine.Step(FrameSeconds);
+    public void Frame()
+    {
+        if (Stats is null) Engine.Step(FrameSeconds);
+        else Stats.Measure(Engine, FrameSeconds);
+    }
 
     public void Frames(int count)
     {
-        for (var i = 0; i < count; i++) Engine.Step(FrameSeconds);
+        for (var i = 0; i < count; i++) Frame();
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
     public void Step(float seconds)
     {
         var target = Engine.Time.RealTime + seconds - 1e-7;
-        while (Engine.Time.RealTime < target) Engine.Step(FrameSeconds);
+        while (Engine.Time.RealTime < target) Frame();
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
@@ -57,7 +64,7 @@ public sealed class HeadlessRunner : IDisposable
         while (!condition())
         {
             if (Engine.Time.RealTime >= limit) return false;
-            Engine.Step(FrameSeconds);
+            Frame();
         }
         return true;
     }
