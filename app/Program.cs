@@ -1,5 +1,6 @@
 using Minik.Platform;
 using Minik.Platform.Desktop;
+using Minik.Shell;
 
 namespace Minik.App;
 
@@ -39,6 +40,7 @@ public static class Program
 
         using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = language });
         StandardSystems.AddHeadless(engine);
+        engine.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(engine);
         AppScenes.Register(engine);
         scene ??= AppScenes.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
