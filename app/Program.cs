@@ -14,6 +14,7 @@ public static class Program
     {
         string? scene = null;
         string? language = null;
+        var reportReady = false;
         var frames = 0;
         for (var i = 0; i < args.Length; i++)
         {
@@ -29,8 +30,9 @@ public static class Program
                     }
                     break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
+                case "--report-ready": reportReady = true; break;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: Minik [--scene NAME] [--lang xx] [--frames N]");
+                    Console.WriteLine("usage: Minik [--scene NAME] [--lang xx] [--frames N] [--report-ready]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"Minik: unknown argument \"{args[i]}\". Try --help.");
@@ -50,7 +52,8 @@ public static class Program
         }
         try
         {
-            DesktopHost.Run(engine, new DesktopHostOptions { StartScene = scene, MaxFrames = frames });
+            var ready = reportReady ? new ReadyReport(engine) : null;
+            DesktopHost.Run(engine, new DesktopHostOptions { StartScene = scene, MaxFrames = frames, OnFrame = ready is null ? null : ready.OnFrame });
         }
         catch (Exception e)
         {

@@ -6,6 +6,7 @@ public static class Program
     [
         new EngineBench(),
         new GamesBench(),
+        new StartupBench(),
         new FunctionBench("audio", () => AudioBench.Run(args)),
         new FunctionBench("audio-device", () => AudioBenchDevice.Run(args)),
     ];
