@@ -1,4 +1,5 @@
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace Minik.AssetGen.Pictures;
 
@@ -38,7 +39,7 @@ public static class ContactSheet
             var label = list[i].Length > 24 ? "…" + list[i][^23..] : list[i];
             var typeface = label.Any(ch => ch is >= '\u0600' and <= '\u06FF') ? fonts.Arabic : fonts.Latin;
             using var font = new SKFont(typeface, 12);
-            using var shaper = new SkiaSharp.HarfBuzz.SKShaper(typeface);
+            using var shaper = new SKShaper(typeface);
             canvas.DrawShapedText(shaper, label, x + 3, y + cell + 15, SKTextAlign.Left, font, text);
         }
 
