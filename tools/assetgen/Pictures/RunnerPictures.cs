@@ -78,7 +78,8 @@ public sealed class RunnerPictures
 
     private static void DrawGround(SKCanvas c, int w, int h)
     {
-        c.DrawRect(0, 60, w, h - 60, new SKPaint { Color = new SKColor(0xB0, 0x74, 0x42) });
+        using var earth = new SKPaint { Color = new SKColor(0xB0, 0x74, 0x42) };
+        c.DrawRect(0, 60, w, h - 60, earth);
         using var pebble = new SKPaint { IsAntialias = true, Color = new SKColor(0x8C, 0x5A, 0x32) };
         var random = new Core.DeterministicRandom("ground");
         for (var i = 0; i < 24; i++)
@@ -99,9 +100,11 @@ public sealed class RunnerPictures
         b.LineTo(w, 0);
         b.Close();
         using var grass = b.Detach();
-        c.DrawRect(0, 0, w, 40, new SKPaint { Color = new SKColor(0x6C, 0xCB, 0x4A) });
-        c.DrawPath(grass, new SKPaint { IsAntialias = true, Color = new SKColor(0x6C, 0xCB, 0x4A) });
-        c.DrawRect(0, 0, w, 14, new SKPaint { Color = new SKColor(0x8E, 0xE0, 0x62) });
+        using var green = new SKPaint { IsAntialias = true, Color = new SKColor(0x6C, 0xCB, 0x4A) };
+        using var light = new SKPaint { Color = new SKColor(0x8E, 0xE0, 0x62) };
+        c.DrawRect(0, 0, w, 40, green);
+        c.DrawPath(grass, green);
+        c.DrawRect(0, 0, w, 14, light);
     }
 
     private static void DrawBackground(SKCanvas c, int w, int h)
