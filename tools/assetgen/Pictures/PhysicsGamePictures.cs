@@ -129,11 +129,12 @@ public sealed class PhysicsGamePictures
             using var hill = Scenery.Hills(1024, 300, 90, 30, 2, 0);
             Cartoon.Flat(c, hill, new SKColor(0xB0, 0x74, 0x42));
             using var top = new SKPathBuilder();
-            for (var x = 0; x <= 1024; x += 4)
+            // The edge runs on past both ends, so the stroke is whole where copies of the strip meet.
+            for (var x = -64; x <= 1088; x += 4)
             {
                 var t = x / 1024.0 * 2 * 2 * Math.PI;
                 var y = 90 - 30 * (float)(0.6 * Math.Sin(t) + 0.4 * Math.Sin(2 * t + 1.3));
-                if (x == 0)
+                if (x == -64)
                 {
                     top.MoveTo(x, y);
                 }
