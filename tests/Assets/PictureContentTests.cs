@@ -32,10 +32,15 @@ public class PictureContentTests
     public void Scenery_strip_tiles_without_a_seam(string sprite)
     {
         var image = Load(sprite);
-        var seam = ColumnDifference(image, image.Width - 1, 0);
-        var inner = Enumerable.Range(1, 40).Select(i => ColumnDifference(image, i * image.Width / 42, i * image.Width / 42 + 1)).OrderBy(d => d).ToList();
+        var w = image.Width;
+
+        // Compare columns four apart in a window that crosses the seam with the same in the middle of the
+        // strip: a line drawn down both edges would match itself across the seam but not its surroundings.
+        double Window(int centre) => Enumerable.Range(-8, 12).Max(j => ColumnDifference(image, ((centre + j) % w + w) % w, ((centre + j + 4) % w + w) % w));
+        var inner = Enumerable.Range(1, 30).Select(i => Window(i * w / 31)).OrderBy(d => d).ToList();
         var typical = inner[(int)(inner.Count * 0.9)];
-        Assert.True(seam <= typical * 2 + 4, $"{sprite}: seam difference {seam:F1} against {typical:F1} between neighbouring columns");
+        var seam = Window(0);
+        Assert.True(seam <= typical * 1.5 + 4, $"{sprite}: change across the seam {seam:F1}, elsewhere {typical:F1}");
     }
 
     [Theory]
