@@ -1,0 +1,3 @@
+using Minik.AssetGen;
+
+return new Generator(args).Run();
