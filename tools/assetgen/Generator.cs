@@ -67,7 +67,8 @@ public sealed class Generator
         new PuzzlePictures(set).Generate();
         new RoadPictures(set).Generate();
         new RunnerPictures(set, fonts).Generate();
-        new PlayPictures(set, fonts).Generate();
+        new TapGamePictures(set, fonts).Generate();
+        new PhysicsGamePictures(set).Generate();
         new ScenePictures(set, emoji).Generate();
         new EmojiPictures(set, emoji).Generate();
         ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts);

@@ -43,7 +43,7 @@ public sealed class AlphabetSong
             var midi = MusicComposer.ScaleMidi(plan.KeyRoot + 12, degree);
             var (sprite, spoken) = alphabet.Letters[k];
             var pitch = Math.Clamp(38 + degree * 5, 20, 85);
-            var sung = speech.Speak(spoken, voice with { Rate = 150 }, pitch);
+            var sung = SingOnBeat(spoken, voice, pitch, plan.Beat * 0.95);
 
             // The clip starts with 50 ms of air; put the voice onset on the beat.
             audio.Mix(sung, times[k] - 0.05, 0.95f);
@@ -82,6 +82,21 @@ public sealed class AlphabetSong
         audio.SoftLimit(0.92f);
         audio.FadeEdges(0.05, 1.0);
         return (audio, schedule);
+    }
+
+    /// <summary>A letter name that fits its beat: long names ("yumuşak ge", Arabic names) are said faster
+    /// rather than running into the next letter.</summary>
+    private AudioBuffer SingOnBeat(string spoken, SpeechVoice voice, int pitch, double maxSeconds)
+    {
+        var rate = 150;
+        var sung = speech.Speak(spoken, voice with { Rate = rate }, pitch);
+        while (sung.Duration - 0.1 > maxSeconds && rate < 300)
+        {
+            rate += 25;
+            sung = speech.Speak(spoken, voice with { Rate = rate }, pitch);
+        }
+
+        return sung;
     }
 
     /// <summary>Bars without letters (the intro, the quiet stretch, the end) carry the tune on the bell alone.</summary>

@@ -1,6 +1,9 @@
 namespace Minik.AssetGen.Content;
 
-/// <summary>The script of every narrated clip, written for children of three to seven: short and friendly.</summary>
+/// <summary>
+/// The script of every narrated clip, written for children of three to seven: short and friendly. Arabic
+/// words said on their own end in their pause form, without a final tanween.
+/// </summary>
 public static class VoiceScripts
 {
     private static readonly VoiceScript[] Sentences =
@@ -17,31 +20,31 @@ public static class VoiceScripts
         new("A4", "Draw a line between the insect and its name.", "Böcek ile adı arasına bir çizgi çiz.", "اُرْسُمْ خَطًّا بَيْنَ الْحَشَرَةِ وَاسْمِهَا."),
         new("A5", "Draw a line between the vehicle and its name.", "Taşıt ile adı arasına bir çizgi çiz.", "اُرْسُمْ خَطًّا بَيْنَ وَسِيلَةِ النَّقْلِ وَاسْمِهَا."),
 
-        new("5_1", "Watermelon", "Karpuz", "بِطِّيخٌ"),
-        new("5_2", "Orange", "Portakal", "بُرْتُقَالٌ"),
-        new("5_3", "Banana", "Muz", "مَوْزٌ"),
-        new("5_4", "Strawberry", "Çilek", "فَرَاوِلَةٌ"),
-        new("5_5", "Apple", "Elma", "تُفَّاحَةٌ"),
-        new("7_1", "Cucumber", "Salatalık", "خِيَارٌ"),
+        new("5_1", "Watermelon", "Karpuz", "بِطِّيخ"),
+        new("5_2", "Orange", "Portakal", "بُرْتُقَال"),
+        new("5_3", "Banana", "Muz", "مَوْز"),
+        new("5_4", "Strawberry", "Çilek", "فَرَاوِلَة"),
+        new("5_5", "Apple", "Elma", "تُفَّاحَة"),
+        new("7_1", "Cucumber", "Salatalık", "خِيَار"),
         new("7_2", "Potato", "Patates", "بَطَاطَا"),
-        new("7_3", "Mushroom", "Mantar", "فُطْرٌ"),
-        new("7_4", "Garlic", "Sarımsak", "ثُومٌ"),
+        new("7_3", "Mushroom", "Mantar", "فُطْر"),
+        new("7_4", "Garlic", "Sarımsak", "ثُوم"),
         new("7_5", "Tomato", "Domates", "طَمَاطِمُ"),
-        new("9_1", "Kangaroo", "Kanguru", "كَنْغَرٌ"),
-        new("9_2", "Cat", "Kedi", "قِطَّةٌ"),
+        new("9_1", "Kangaroo", "Kanguru", "كَنْغَر"),
+        new("9_2", "Cat", "Kedi", "قِطَّة"),
         new("9_3", "Bear", "Ayı", "دُبٌّ"),
-        new("9_4", "Duck", "Ördek", "بَطَّةٌ"),
-        new("9_5", "Chicken", "Tavuk", "دَجَاجَةٌ"),
-        new("A4_1", "Snail", "Salyangoz", "حَلَزُونٌ"),
-        new("A4_2", "Bee", "Arı", "نَحْلَةٌ"),
-        new("A4_3", "Butterfly", "Kelebek", "فَرَاشَةٌ"),
-        new("A4_4", "Ladybug", "Uğur böceği", "دُعْسُوقَةٌ"),
-        new("A4_5", "Worm", "Solucan", "دُودَةٌ"),
-        new("A5_1", "Bus", "Otobüs", "حَافِلَةٌ"),
-        new("A5_2", "Plane", "Uçak", "طَائِرَةٌ"),
-        new("A5_3", "Boat", "Tekne", "قَارِبٌ"),
-        new("A5_4", "Car", "Araba", "سَيَّارَةٌ"),
-        new("A5_5", "Train", "Tren", "قِطَارٌ"),
+        new("9_4", "Duck", "Ördek", "بَطَّة"),
+        new("9_5", "Chicken", "Tavuk", "دَجَاجَة"),
+        new("A4_1", "Snail", "Salyangoz", "حَلَزُون"),
+        new("A4_2", "Bee", "Arı", "نَحْلَة"),
+        new("A4_3", "Butterfly", "Kelebek", "فَرَاشَة"),
+        new("A4_4", "Ladybug", "Uğur böceği", "دُعْسُوقَة"),
+        new("A4_5", "Worm", "Solucan", "دُودَة"),
+        new("A5_1", "Bus", "Otobüs", "حَافِلَة"),
+        new("A5_2", "Plane", "Uçak", "طَائِرَة"),
+        new("A5_3", "Boat", "Tekne", "قَارِب"),
+        new("A5_4", "Car", "Araba", "سَيَّارَة"),
+        new("A5_5", "Train", "Tren", "قِطَار"),
 
         new("10", "Put each picture back in its place.", "Her resmi yerine koy.", "ضَعْ كُلَّ صُورَةٍ فِي مَكَانِهَا."),
         new("11", "Find the shapes that go together.", "Birbirine uyan şekilleri bul.", "جِدِ الْأَشْكَالَ الَّتِي تَتَشَابَهُ."),
@@ -55,11 +58,11 @@ public static class VoiceScripts
         new("14", "Find the same things in both pictures.", "İki resimde aynı şeyleri bul.", "جِدِ الْأَشْيَاءَ نَفْسَهَا فِي الصُّورَتَيْنِ."),
         new("15", "Swap the halves to make each animal whole.", "Yarımların yerini değiştir, hayvanları tamamla.", "بَدِّلِ الْأَنْصَافَ لِتُكْمِلَ كُلَّ حَيَوَانٍ."),
         new("16", "Tap to jump and collect the letters.", "Zıplamak için dokun ve harfleri topla.", "اِلْمَسْ لِتَقْفِزَ وَاجْمَعِ الْحُرُوفَ."),
-        new("17_1", "Car", "Araba", "سَيَّارَةٌ"),
-        new("17_2", "Sun", "Güneş", "شَمْسٌ"),
-        new("17_3", "Cow", "İnek", "بَقَرَةٌ"),
-        new("17_4", "Moon", "Ay", "قَمَرٌ"),
-        new("17_5", "Camel", "Deve", "جَمَلٌ"),
+        new("17_1", "Car", "Araba", "سَيَّارَة"),
+        new("17_2", "Sun", "Güneş", "شَمْس"),
+        new("17_3", "Cow", "İnek", "بَقَرَة"),
+        new("17_4", "Moon", "Ay", "قَمَر"),
+        new("17_5", "Camel", "Deve", "جَمَل"),
         new("18", "Turn over two cards and find the pairs.", "İki kart aç ve eşlerini bul.", "اِقْلِبْ بِطَاقَتَيْنِ وَجِدِ الْأَزْوَاجَ."),
         new("19", "Put the puzzle pieces in their places.", "Yapboz parçalarını yerlerine koy.", "ضَعْ قِطَعَ الْأُحْجِيَةِ فِي أَمَاكِنِهَا."),
         new("20", "Listen to the song and tap the letters in order.", "Şarkıyı dinle ve harflere sırayla dokun.", "اِسْتَمِعْ إِلَى الْأُغْنِيَةِ وَالْمَسِ الْحُرُوفَ بِالتَّرْتِيبِ."),
@@ -68,10 +71,10 @@ public static class VoiceScripts
         new("23", "What do you think a bee gives us?", "Arı bize ne verir?", "مَاذَا تُعْطِينَا النَّحْلَةُ؟"),
         new("24", "What food does a sheep give us?", "Koyunun bize verdiği yiyecek nedir?", "مَا هُوَ الطَّعَامُ الَّذِي يُعْطِينَا إِيَّاهُ الْخَرُوفُ؟"),
         new("25", "What does a chicken give us?", "Tavuk bize ne verir?", "مَاذَا تُعْطِينَا الدَّجَاجَةُ؟"),
-        new("26-1", "Honey", "Bal", "عَسَلٌ"),
-        new("26-2", "Egg", "Yumurta", "بَيْضٌ"),
-        new("26-3", "Milk", "Süt", "حَلِيبٌ"),
-        new("26-4", "Meat", "Et", "لَحْمٌ"),
+        new("26-1", "Honey", "Bal", "عَسَل"),
+        new("26-2", "Egg", "Yumurta", "بَيْض"),
+        new("26-3", "Milk", "Süt", "حَلِيب"),
+        new("26-4", "Meat", "Et", "لَحْم"),
         new("27", "Draw a line so the ball rolls to the target.", "Top hedefe yuvarlansın diye bir çizgi çiz.", "اُرْسُمْ خَطًّا لِتَتَدَحْرَجَ الْكُرَةُ إِلَى الْهَدَفِ."),
         new("28", "Draw a road for the car and collect the numbers.", "Araba için yol çiz ve sayıları topla.", "اُرْسُمْ طَرِيقًا لِلسَّيَّارَةِ وَاجْمَعِ الْأَرْقَامَ."),
         new("30", "Hold your finger down and move it. Help the bee fly to the flower.", "Parmağını basılı tut ve kaydır. Arıyı çiçeğe uçur.", "اِضْغَطْ بِإِصْبَعِكَ وَحَرِّكْهُ. سَاعِدِ النَّحْلَةَ لِتَطِيرَ إِلَى الزَّهْرَةِ."),
@@ -98,7 +101,7 @@ public static class VoiceScripts
 
     private static readonly string[] NumbersAr =
     [
-        "وَاحِدٌ", "اِثْنَانِ", "ثَلَاثَةٌ", "أَرْبَعَةٌ", "خَمْسَةٌ", "سِتَّةٌ", "سَبْعَةٌ", "ثَمَانِيَةٌ", "تِسْعَةٌ", "عَشَرَةٌ",
+        "وَاحِد", "اِثْنَانِ", "ثَلَاثَة", "أَرْبَعَة", "خَمْسَة", "سِتَّة", "سَبْعَة", "ثَمَانِيَة", "تِسْعَة", "عَشَرَة",
         "أَحَدَ عَشَرَ", "اِثْنَا عَشَرَ", "ثَلَاثَةَ عَشَرَ", "أَرْبَعَةَ عَشَرَ", "خَمْسَةَ عَشَرَ", "سِتَّةَ عَشَرَ", "سَبْعَةَ عَشَرَ", "ثَمَانِيَةَ عَشَرَ", "تِسْعَةَ عَشَرَ", "عِشْرُونَ",
         "وَاحِدٌ وَعِشْرُونَ", "اِثْنَانِ وَعِشْرُونَ", "ثَلَاثَةٌ وَعِشْرُونَ", "أَرْبَعَةٌ وَعِشْرُونَ", "خَمْسَةٌ وَعِشْرُونَ", "سِتَّةٌ وَعِشْرُونَ", "سَبْعَةٌ وَعِشْرُونَ", "ثَمَانِيَةٌ وَعِشْرُونَ", "تِسْعَةٌ وَعِشْرُونَ", "ثَلَاثُونَ",
     ];

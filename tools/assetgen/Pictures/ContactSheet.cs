@@ -1,4 +1,5 @@
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace Minik.AssetGen.Pictures;
 
@@ -36,10 +37,17 @@ public static class ContactSheet
             var h = image.Height * scale;
             canvas.DrawImage(image, SKRect.Create(x + (cell - w) / 2, y + (cell - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             var label = list[i].Length > 24 ? "…" + list[i][^23..] : list[i];
-            var typeface = label.Any(ch => ch is >= '\u0600' and <= '\u06FF') ? fonts.Arabic : fonts.Latin;
-            using var font = new SKFont(typeface, 12);
-            using var shaper = new SkiaSharp.HarfBuzz.SKShaper(typeface);
-            canvas.DrawShapedText(shaper, label, x + 3, y + cell + 15, SKTextAlign.Left, font, text);
+            // Andika has no Arabic and Naskh no Latin: the folder part and the name are drawn apart.
+            var cut = label.LastIndexOf('/') + 1;
+            var left = x + 3f;
+            foreach (var part in new[] { label[..cut], label[cut..] })
+            {
+                var typeface = part.Any(ch => ch is >= '\u0600' and <= '\u06FF') ? fonts.Arabic : fonts.Latin;
+                using var font = new SKFont(typeface, 12);
+                using var shaper = new SKShaper(typeface);
+                canvas.DrawShapedText(shaper, part, left, y + cell + 15, SKTextAlign.Left, font, text);
+                left += shaper.Shape(part, font).Width;
+            }
         }
 
         using var snapshot = surface.Snapshot();

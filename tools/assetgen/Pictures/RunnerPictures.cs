@@ -53,7 +53,7 @@ public sealed class RunnerPictures
         });
 
         Strip("Runner/Ground", 1024, 256, "drawn: grass and earth strip, tiles horizontally", DrawGround);
-        Strip("Runner/Background", 1920, 720, "drawn: sky with clouds and far hills, tiles horizontally", DrawBackground);
+        set.Add("Runner/Background", 1920, 720, "drawn: sky with clouds and far hills, tiles horizontally", c => DrawBackground(c, 1920, 720));
         Strip("Runner/Foreground", 1920, 240, "drawn: bushes and flowers in front, tiles horizontally", DrawForeground);
         set.Add("Runner/WordFrame", 512, 512, "drawn: frame behind the word picture", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(16, 16, 480, 480), 70), Palette.Cream, 12, gloss: false));
@@ -67,18 +67,24 @@ public sealed class RunnerPictures
         set.Add(sprite, width, height, made, c =>
         {
             // Draw three copies side by side and keep the middle one: whatever crosses an edge wraps.
-            for (var copy = -1; copy <= 1; copy++)
-            {
-                c.Save();
-                c.Translate(copy * width, 0);
-                draw(c, width, height);
-                c.Restore();
-            }
+            Repeat(c, width, () => draw(c, width, height));
         });
+
+    private static void Repeat(SKCanvas c, int width, Action draw)
+    {
+        for (var copy = -1; copy <= 1; copy++)
+        {
+            c.Save();
+            c.Translate(copy * width, 0);
+            draw();
+            c.Restore();
+        }
+    }
 
     private static void DrawGround(SKCanvas c, int w, int h)
     {
-        c.DrawRect(0, 60, w, h - 60, new SKPaint { Color = new SKColor(0xB0, 0x74, 0x42) });
+        using var earth = new SKPaint { Color = new SKColor(0xB0, 0x74, 0x42) };
+        c.DrawRect(0, 60, w, h - 60, earth);
         using var pebble = new SKPaint { IsAntialias = true, Color = new SKColor(0x8C, 0x5A, 0x32) };
         var random = new Core.DeterministicRandom("ground");
         for (var i = 0; i < 24; i++)
@@ -99,23 +105,33 @@ public sealed class RunnerPictures
         b.LineTo(w, 0);
         b.Close();
         using var grass = b.Detach();
-        c.DrawRect(0, 0, w, 40, new SKPaint { Color = new SKColor(0x6C, 0xCB, 0x4A) });
-        c.DrawPath(grass, new SKPaint { IsAntialias = true, Color = new SKColor(0x6C, 0xCB, 0x4A) });
-        c.DrawRect(0, 0, w, 14, new SKPaint { Color = new SKColor(0x8E, 0xE0, 0x62) });
+        using var green = new SKPaint { IsAntialias = true, Color = new SKColor(0x6C, 0xCB, 0x4A) };
+        using var light = new SKPaint { Color = new SKColor(0x8E, 0xE0, 0x62) };
+        c.DrawRect(0, 0, w, 40, green);
+        c.DrawPath(grass, green);
+        c.DrawRect(0, 0, w, 14, light);
     }
 
+    /// <summary>Drawn in layers: the hills are periodic by themselves and drawn once (three copies would put
+    /// their side outlines inside the picture); clouds and trees are repeated so they wrap.</summary>
     private static void DrawBackground(SKCanvas c, int w, int h)
     {
         Scenery.Sky(c, SKRect.Create(0, 0, w, h), new SKColor(0x7F, 0xCF, 0xFF), new SKColor(0xE0, 0xF6, 0xFF));
-        Scenery.Cloud(c, w * 0.15f, h * 0.2f, 260, 6);
-        Scenery.Cloud(c, w * 0.55f, h * 0.14f, 200, 6);
-        Scenery.Cloud(c, w * 0.85f, h * 0.28f, 240, 6);
+        Repeat(c, w, () =>
+        {
+            Scenery.Cloud(c, w * 0.15f, h * 0.2f, 260, 6);
+            Scenery.Cloud(c, w * 0.55f, h * 0.14f, 200, 6);
+            Scenery.Cloud(c, w * 0.85f, h * 0.28f, 240, 6);
+        });
         Cartoon.Fill(c, Scenery.Hills(w, h, h * 0.62f, h * 0.1f, 3, 0.4f), new SKColor(0xB5, 0xE6, 0x8C), 6, gloss: false);
         Cartoon.Fill(c, Scenery.Hills(w, h, h * 0.78f, h * 0.06f, 5, 1.9f), new SKColor(0x8F, 0xD6, 0x6A), 6, gloss: false);
-        for (var i = 0; i < 4; i++)
+        Repeat(c, w, () =>
         {
-            Scenery.Tree(c, w * (0.1f + i * 0.25f), h * 0.8f, 200, 6);
-        }
+            for (var i = 0; i < 4; i++)
+            {
+                Scenery.Tree(c, w * (0.1f + i * 0.25f), h * 0.8f, 200, 6);
+            }
+        });
     }
 
     private static void DrawForeground(SKCanvas c, int w, int h)

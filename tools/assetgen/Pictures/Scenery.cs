@@ -38,19 +38,21 @@ public static class Scenery
     public static void Cloud(SKCanvas canvas, float cx, float cy, float w, float outline) =>
         Cartoon.Fill(canvas, CloudPath(cx, cy, w), SKColors.White, outline, gloss: false);
 
-    /// <summary>A hill line made of whole sine periods across <paramref name="width"/>, so strips tile.</summary>
+    /// <summary>A hill line made of whole sine periods across <paramref name="width"/>, so strips tile. The
+    /// shape runs on past both sides and the bottom, so its outline never draws an edge down the picture.</summary>
     public static SKPath Hills(float width, float height, float baseY, float amplitude, int periods, float phase)
     {
+        const float overhang = 40;
         using var b = new SKPathBuilder();
-        b.MoveTo(0, height);
-        for (var x = 0; x <= width; x += 4)
+        b.MoveTo(-overhang, height + overhang);
+        for (var x = -overhang; x <= width + overhang; x += 4)
         {
             var t = x / width * periods * 2 * Math.PI + phase;
             var y = baseY - amplitude * (float)(0.6 * Math.Sin(t) + 0.4 * Math.Sin(2 * t + 1.3));
             b.LineTo(x, y);
         }
 
-        b.LineTo(width, height);
+        b.LineTo(width + overhang, height + overhang);
         b.Close();
         return b.Detach();
     }
