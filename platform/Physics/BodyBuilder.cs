@@ -67,9 +67,9 @@ internal sealed class BodyBuilder
                 Friction = c.Friction,
                 Restitution = c.Bounciness,
             };
+            body.Add(f);
             // Triggers stay out of the library's contacts; the sensor pass finds their overlaps for every body type.
             if (c.IsTrigger) f.CollidesWith = Category.None;
-            body.Add(f);
             c.Fixtures.Add(f);
         }
         _shapes.Clear();
