@@ -23,10 +23,11 @@ internal sealed class PhysicsWorld : IDisposable
         {
             var o = new SceneObject();
             o.Tag = tag;
+            o.Transform.LocalPosition = new Vector3(position, 0f);
             setup(o);
             return o;
         });
-        return Engine.Instantiate(template, new Vector3(position, 0f));
+        return Engine.Instantiate(template);
     }
 
     public SceneObject Ball(string name, Vector2 position, float radius = 0.25f, RigidbodyType2D type = RigidbodyType2D.Dynamic) =>
