@@ -154,4 +154,40 @@ public sealed class BodyTests
         Assert.InRange(wheelObject.Transform.Position.Y, 0.25f, 0.35f);
         Assert.InRange(wheelObject.Transform.Position.X, 2.95f, 3.05f);
     }
+
+    [Fact]
+    public void A_collider_on_a_child_moves_with_the_rigid_body_above_it()
+    {
+        using var w = new PhysicsWorld();
+        w.Edge("Ground", new Vector2(-5f, 0f), new Vector2(5f, 0f));
+        var body = w.Spawn("Body", new Vector2(0f, 3f), o =>
+        {
+            o.AddComponent(new Rigidbody2D { FreezeRotation = true });
+            var foot = new SceneObject("Foot");
+            foot.Transform.SetParent(o.Transform, false);
+            foot.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+            foot.AddComponent(new CircleCollider2D { Radius = 0.25f });
+        });
+
+        w.Run(2f);
+
+        Assert.InRange(body.Transform.Position.Y, 1.22f, 1.27f);
+        Assert.Same(body.GetComponent<Rigidbody2D>(), body.Transform.Find("Foot")!.SceneObject.GetComponent<Collider2D>()!.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void A_static_collider_given_a_rigid_body_later_starts_to_fall()
+    {
+        using var w = new PhysicsWorld();
+        var crate = w.Box("Crate", new Vector2(0f, 5f), Vector2.One);
+        w.Run(0.5f);
+        Assert.Equal(5f, crate.Transform.Position.Y);
+        Assert.Null(crate.GetComponent<BoxCollider2D>()!.AttachedRigidbody);
+
+        crate.AddComponent<Rigidbody2D>();
+        w.Run(0.5f);
+
+        Assert.NotNull(crate.GetComponent<BoxCollider2D>()!.AttachedRigidbody);
+        Assert.True(crate.Transform.Position.Y < 4f, $"the crate stayed at {crate.Transform.Position.Y}");
+    }
 }
