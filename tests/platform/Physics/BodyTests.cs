@@ -190,4 +190,22 @@ public sealed class BodyTests
         Assert.NotNull(crate.GetComponent<BoxCollider2D>()!.AttachedRigidbody);
         Assert.True(crate.Transform.Position.Y < 4f, $"the crate stayed at {crate.Transform.Position.Y}");
     }
+
+    [Fact]
+    public void Settings_given_to_a_disabled_rigid_body_hold_once_it_is_enabled()
+    {
+        using var w = new PhysicsWorld();
+        var lift = w.Spawn("Lift", new Vector2(0f, 5f), o =>
+        {
+            o.AddComponent(new BoxCollider2D());
+            o.AddComponent(new Rigidbody2D { Enabled = false });
+        });
+        var rb = lift.GetComponent<Rigidbody2D>()!;
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        w.Run(0.2f);
+        rb.Enabled = true;
+        w.Run(0.5f);
+
+        Assert.Equal(5f, lift.Transform.Position.Y);
+    }
 }
