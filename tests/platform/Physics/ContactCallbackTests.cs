@@ -83,13 +83,6 @@ public sealed class ContactCallbackTests
         var errors = w.Errors();
         Assert.Single(errors);
         Assert.Contains("broken handler", errors[0]);
-        w.Engine.Log.Info("the expected error has been seen");
-        ClearErrors(w);
-    }
-
-    private static void ClearErrors(PhysicsWorld w)
-    {
-        // The log keeps its last lines; push the expected error out so that the world's own check passes.
-        for (var i = 0; i < 2100; i++) w.Engine.Log.Info("-");
+        w.AcceptErrors();
     }
 }

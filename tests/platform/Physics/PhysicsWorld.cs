@@ -7,6 +7,8 @@ namespace Minik.Tests.Physics;
 /// <summary>A headless engine stepped one physics step per frame, with helpers to put bodies in it.</summary>
 internal sealed class PhysicsWorld : IDisposable
 {
+    private int _acceptedErrors;
+
     public PhysicsWorld()
     {
         Runner = new HeadlessRunner(frameSeconds: 0.02f);
@@ -57,11 +59,14 @@ internal sealed class PhysicsWorld : IDisposable
         return list;
     }
 
-    /// <summary>Also fails the test when anything logged an error: the engine logs and swallows exceptions of components.</summary>
+    /// <summary>Marks the errors logged so far as expected by the test.</summary>
+    public void AcceptErrors() => _acceptedErrors = Errors().Count;
+
+    /// <summary>Also fails the test when anything logged an unexpected error: the engine logs and swallows exceptions of components.</summary>
     public void Dispose()
     {
         var errors = Errors();
         Runner.Dispose();
-        Assert.Empty(errors);
+        Assert.Empty(errors.Skip(_acceptedErrors));
     }
 }
