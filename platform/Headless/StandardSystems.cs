@@ -14,5 +14,6 @@ public static class StandardSystems
         engine.AddSystem(new LocalAnalytics(engine));
         // A host with a vibration motor registers its VibrationHaptics first.
         if (engine.GetSystem<IHaptics>() is null) engine.AddSystem(new RecordingHaptics(engine));
+        engine.AddSystem(new Physics2DSystem(engine));
     }
 }

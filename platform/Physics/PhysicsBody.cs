@@ -1,0 +1,49 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Minik.Platform;
+
+/// <summary>
+/// A library body and what it takes to keep it and its owner's transform in step: the pose last exchanged with the
+/// transform (a difference means game code moved the object) and the pose the body had after the last write-back.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(Body body, Transform owner, Rigidbody2D? rigidbody)
+    {
+        Body = body;
+        Owner = owner;
+        Rigidbody = rigidbody;
+    }
+
+    public Body Body { get; }
+    public Transform Owner { get; }
+
+    /// <summary>Null for the implicit static body of a collider that has no rigid body above it.</summary>
+    public Rigidbody2D? Rigidbody { get; }
+
+    public List<Collider2D> Colliders { get; } = new(2);
+
+    /// <summary>The owner's world xy and z rotation in degrees as last read or written.</summary>
+    public Vector2 SyncedPosition;
+    public float SyncedRotation;
+
+    /// <summary>The body's own position and angle after the last exchange, to write back only what moved.</summary>
+    public Vector2 BodyPosition;
+    public float BodyAngle;
+
+    /// <summary>Set when the body is new or comes back from being disabled: it jumps to its transform.</summary>
+    public bool NeedsTeleport = true;
+
+    /// <summary>This step a kinematic body is carried to its moved transform by a velocity instead of a jump.</summary>
+    public bool Driven;
+    public Vector2 DriveTarget;
+    public float DriveAngle;
+    public Vector2 KeptVelocity;
+    public float KeptAngularVelocity;
+
+    public int Depth;
+    public bool Removed;
+
+    public bool IsImplicitStatic => Rigidbody is null;
+}

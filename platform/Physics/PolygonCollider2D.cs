@@ -1,0 +1,124 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Minik.Platform;
+
+/// <summary>
+/// Closed outlines (paths) in the object's local space, concave ones included, each split into convex pieces. An
+/// outline that grows by one corner at each end, as the outline around a stroke being drawn does, only adds the
+/// piece between the old and the new ends; anything else splits the outlines anew.
+/// </summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    private readonly List<Vector2[]> _paths = [[]];
+    private readonly List<float> _windings = [0f];
+    private readonly List<Vector2[]> _pieces = new();
+    private readonly Vector2[] _quad = new Vector2[4];
+
+    public int PathCount
+    {
+        get => _paths.Count;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value == _paths.Count) return;
+            while (_paths.Count > value)
+            {
+                _paths.RemoveAt(_paths.Count - 1);
+                _windings.RemoveAt(_windings.Count - 1);
+            }
+            while (_paths.Count < value)
+            {
+                _paths.Add([]);
+                _windings.Add(0f);
+            }
+            SplitAll();
+        }
+    }
+
+    /// <summary>The first path; setting it makes sure there is one.</summary>
+    public Vector2[] Points
+    {
+        get => _paths.Count == 0 ? [] : (Vector2[])_paths[0].Clone();
+        set
+        {
+            if (_paths.Count == 0) PathCount = 1;
+            SetPath(0, value);
+        }
+    }
+
+    public void GetPath(int index, List<Vector2> into)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _paths.Count);
+        into.Clear();
+        into.AddRange(_paths[index]);
+    }
+
+    public void SetPath(int index, ReadOnlySpan<Vector2> points)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _paths.Count);
+        var first = _pieces.Count;
+        if (TryGrow(index, points))
+        {
+            _paths[index] = points.ToArray();
+            if (_pieces.Count > first) Grow(first);
+            return;
+        }
+        _paths[index] = points.ToArray();
+        SplitAll();
+    }
+
+    public void SetPath(int index, IReadOnlyList<Vector2> points) => SetPath(index, Copy(points));
+
+    internal static Vector2[] Copy(IReadOnlyList<Vector2> points)
+    {
+        var a = new Vector2[points.Count];
+        for (var i = 0; i < a.Length; i++) a[i] = points[i];
+        return a;
+    }
+
+    internal int PieceCount => _pieces.Count;
+
+    private bool TryGrow(int index, ReadOnlySpan<Vector2> points)
+    {
+        var old = _paths[index];
+        var winding = _windings[index];
+        if (winding == 0f || old.Length < 3 || points.Length != old.Length + 2 || !points[1..^1].SequenceEqual(old)) return false;
+        _quad[0] = old[^1];
+        _quad[1] = points[^1];
+        _quad[2] = points[0];
+        _quad[3] = old[0];
+        // The new piece must add to the outline; one that cuts into it changes what is inside, so split anew. A twisted
+        // piece is where a stroke turns sharply: both its halves belong to the stroke.
+        var added = PolygonPieces.SignedArea(_quad);
+        if (added * winding < 0f && !PolygonPieces.Twisted(_quad)) return false;
+        PolygonPieces.AddQuad(_quad, _pieces);
+        _windings[index] = winding + added;
+        return true;
+    }
+
+    private void SplitAll()
+    {
+        _pieces.Clear();
+        for (var i = 0; i < _paths.Count; i++)
+        {
+            var before = _pieces.Count;
+            PolygonPieces.Decompose(_paths[i], _pieces);
+            _windings[i] = _pieces.Count > before ? PolygonPieces.SignedArea(_paths[i]) : 0f;
+        }
+        Reshape();
+    }
+
+    internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
+    {
+        for (var i = firstPiece; i < _pieces.Count; i++)
+        {
+            var piece = _pieces[i];
+            var v = new nkast.Aether.Physics2D.Common.Vertices(piece.Length);
+            for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, toBody).ToAether());
+            if (PolygonPieces.Convex(v) is { } valid) shapes.Add(new PolygonShape(valid, density));
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Minik.Platform;
+
+/// <summary>
+/// Splits outlines into the convex pieces of at most eight corners that the library can simulate. A concave outline
+/// handed to the library whole would silently become its convex hull.
+/// </summary>
+internal static class PolygonPieces
+{
+    public const int MaxCorners = 8;
+
+    /// <summary>Corners closer than this are one corner (the library's linear slop).</summary>
+    private const float Weld = 0.005f;
+
+    private const float MinArea = 1e-5f;
+
+    public static float SignedArea(ReadOnlySpan<NVector2> ring)
+    {
+        var area = 0f;
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % ring.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        return area * 0.5f;
+    }
+
+    /// <summary>Adds the convex pieces of a closed ring (either winding); a ring without area adds nothing.</summary>
+    public static void Decompose(ReadOnlySpan<NVector2> ring, List<NVector2[]> pieces)
+    {
+        var v = new Vertices(ring.Length);
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var p = ring[i];
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return;
+            if (v.Count > 0 && NVector2.DistanceSquared(p, v[^1].ToNumerics()) < Weld * Weld) continue;
+            v.Add(p.ToAether());
+        }
+        while (v.Count > 1 && NVector2.DistanceSquared(v[0].ToNumerics(), v[^1].ToNumerics()) < Weld * Weld) v.RemoveAt(v.Count - 1);
+        DropStraightCorners(v);
+        if (v.Count < 3) return;
+        var area = v.GetSignedArea();
+        if (MathF.Abs(area) < MinArea) return;
+        if (area < 0f) v.Reverse();
+        if (v.IsConvex())
+        {
+            AddConvex(v, pieces);
+            return;
+        }
+        // Outlines that cross themselves are split as well as they can be rather than refused.
+        var parts = Triangulate.ConvexPartition(v, TriangulationAlgorithm.Bayazit, true, 0.001f, true);
+        foreach (var part in parts) AddConvex(part, pieces);
+    }
+
+    /// <summary>
+    /// Adds the pieces of the four-cornered ring between an outline and the same outline grown by one corner at each
+    /// end. When the ring is twisted (two sides cross) it is two triangles meeting at the crossing.
+    /// </summary>
+    public static void AddQuad(ReadOnlySpan<NVector2> q, List<NVector2[]> pieces)
+    {
+        if (Cross(q[0], q[1], q[2], q[3], out var x))
+        {
+            AddTriangle(q[1], q[2], x, pieces);
+            AddTriangle(q[3], q[0], x, pieces);
+        }
+        else if (Cross(q[1], q[2], q[3], q[0], out x))
+        {
+            AddTriangle(q[0], q[1], x, pieces);
+            AddTriangle(q[2], q[3], x, pieces);
+        }
+        else Decompose(q, pieces);
+    }
+
+    public static bool Twisted(ReadOnlySpan<NVector2> q) => Cross(q[0], q[1], q[2], q[3], out _) || Cross(q[1], q[2], q[3], q[0], out _);
+
+    /// <summary>The piece as a valid library polygon (welded, counter-clockwise, with area), or null.</summary>
+    public static Vertices? Convex(Vertices v)
+    {
+        for (var i = v.Count - 1; i > 0 && v.Count > 0; i--)
+            if (NVector2.DistanceSquared(v[i].ToNumerics(), v[i - 1].ToNumerics()) < Weld * Weld) v.RemoveAt(i);
+        while (v.Count > 1 && NVector2.DistanceSquared(v[0].ToNumerics(), v[^1].ToNumerics()) < Weld * Weld) v.RemoveAt(v.Count - 1);
+        DropStraightCorners(v);
+        if (v.Count < 3 || v.Count > MaxCorners) return null;
+        var area = v.GetSignedArea();
+        if (!(MathF.Abs(area) >= MinArea)) return null;
+        if (area < 0f) v.Reverse();
+        return v.IsConvex() ? v : null;
+    }
+
+    /// <summary>Removes corners that lie on the line through their neighbours: they only stand in the way of convexity tests.</summary>
+    private static void DropStraightCorners(Vertices v)
+    {
+        for (var i = 0; v.Count > 3 && i < v.Count;)
+        {
+            var a = v[(i + v.Count - 1) % v.Count].ToNumerics();
+            var b = v[i].ToNumerics();
+            var c = v[(i + 1) % v.Count].ToNumerics();
+            var ab = b - a;
+            var bc = c - b;
+            var cross = ab.X * bc.Y - ab.Y * bc.X;
+            if (MathF.Abs(cross) <= 1e-4f * ab.Length() * bc.Length() && NVector2.Dot(ab, bc) > 0f) v.RemoveAt(i);
+            else i++;
+        }
+    }
+
+    private static void AddTriangle(NVector2 a, NVector2 b, NVector2 c, List<NVector2[]> pieces)
+    {
+        NVector2[] t = [a, b, c];
+        if (MathF.Abs(SignedArea(t)) >= MinArea) Decompose(t, pieces);
+    }
+
+    /// <summary>Cuts a convex ring into fans of at most eight corners.</summary>
+    private static void AddConvex(Vertices v, List<NVector2[]> pieces)
+    {
+        if (v.Count < 3) return;
+        if (v.Count <= MaxCorners)
+        {
+            pieces.Add(ToArray(v, 0, 1, v.Count - 1));
+            return;
+        }
+        for (var start = 1; start < v.Count - 1; start += MaxCorners - 2)
+        {
+            var count = Math.Min(MaxCorners - 1, v.Count - start);
+            if (count >= 2) pieces.Add(ToArray(v, 0, start, count));
+        }
+    }
+
+    private static NVector2[] ToArray(Vertices v, int apex, int start, int count)
+    {
+        var a = new NVector2[count + 1];
+        a[0] = v[apex].ToNumerics();
+        for (var i = 0; i < count; i++) a[i + 1] = v[start + i].ToNumerics();
+        return a;
+    }
+
+    private static bool Cross(NVector2 a, NVector2 b, NVector2 c, NVector2 d, out NVector2 at)
+    {
+        at = default;
+        var r = b - a;
+        var s = d - c;
+        var denominator = r.X * s.Y - r.Y * s.X;
+        if (MathF.Abs(denominator) < 1e-12f) return false;
+        var ac = c - a;
+        var t = (ac.X * s.Y - ac.Y * s.X) / denominator;
+        var u = (ac.X * r.Y - ac.Y * r.X) / denominator;
+        if (t <= 0f || t >= 1f || u <= 0f || u >= 1f) return false;
+        at = a + r * t;
+        return true;
+    }
+}
