@@ -41,7 +41,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            SceneObject.Engine.Lifecycle.ComponentEnabledChanged(this);
+            // Set in an initializer the component is not on an object yet; adding it honours the flag.
+            if (SceneObject is not null) SceneObject.Engine.Lifecycle.ComponentEnabledChanged(this);
         }
     }
 

@@ -22,7 +22,7 @@ internal sealed class BodyBuilder
         var m = Matrix3x2.Identity;
         for (var t = c.Transform; t is not null && t != owner; t = t.Parent)
             m *= Matrix3x2.CreateScale(t.LocalScale.X, t.LocalScale.Y)
-                 * Matrix3x2.CreateRotation(Physics2DSystem.Radians(t.LocalRotation))
+                 * Matrix3x2.CreateRotation(PoseSync.Radians(t.LocalRotation))
                  * Matrix3x2.CreateTranslation(t.LocalPosition.X, t.LocalPosition.Y);
         return m * scale;
     }
@@ -67,9 +67,9 @@ internal sealed class BodyBuilder
                 Friction = c.Friction,
                 Restitution = c.Bounciness,
             };
+            body.Add(f);
             // Triggers stay out of the library's contacts; the sensor pass finds their overlaps for every body type.
             if (c.IsTrigger) f.CollidesWith = Category.None;
-            body.Add(f);
             c.Fixtures.Add(f);
         }
         _shapes.Clear();

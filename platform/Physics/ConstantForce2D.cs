@@ -22,7 +22,7 @@ public sealed class ConstantForce2D : Component, IFixedStep
         var force = Force;
         if (RelativeForce != Vector2.Zero)
         {
-            var r = Physics2DSystem.Radians(Transform.Rotation);
+            var r = PoseSync.Radians(Transform.Rotation);
             var (sin, cos) = MathF.SinCos(r);
             force += new Vector2(RelativeForce.X * cos - RelativeForce.Y * sin, RelativeForce.X * sin + RelativeForce.Y * cos);
         }

@@ -26,6 +26,8 @@ internal sealed class ContactTracker
         public Vector2 VelocityOfAMinusB;
     }
 
+    private const int NeverSeen = int.MinValue / 2;
+
     private readonly Engine _engine;
     private readonly Dictionary<long, int> _index = new();
     private readonly Stack<int> _free = new();
@@ -112,7 +114,7 @@ internal sealed class ContactTracker
             slot = _used++;
         }
         _index.Add(key, slot);
-        _pairs[slot] = new Pair { A = a, B = b };
+        _pairs[slot] = new Pair { A = a, B = b, SeenStep = NeverSeen };
         return slot;
     }
 

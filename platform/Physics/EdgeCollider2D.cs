@@ -28,7 +28,7 @@ public sealed class EdgeCollider2D : Collider2D
         Reshape();
     }
 
-    public void SetPoints(List<Vector2> points) => SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points));
+    public void SetPoints(IReadOnlyList<Vector2> points) => SetPoints(PolygonCollider2D.Copy(points));
 
     internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
     {

@@ -49,7 +49,7 @@ public sealed class HingeJoint2D : Joint2D
     {
         if (Native is not RevoluteJoint j) return;
         j.MotorEnabled = _useMotor;
-        j.MotorSpeed = Physics2DSystem.Radians(_motorSpeed);
+        j.MotorSpeed = PoseSync.Radians(_motorSpeed);
         j.MaxMotorTorque = _maxMotorTorque;
         j.BodyA.Awake = true;
         j.BodyB.Awake = true;

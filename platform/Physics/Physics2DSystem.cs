@@ -70,11 +70,11 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         _contacts.BeginStep();
         FollowHierarchy();
         CreatePendingJoints();
-        SortByDepth();
-        for (var i = 0; i < _bodies.Count; i++) PushPose(_bodies[i], dt);
+        PoseSync.SortByDepth(_bodies);
+        for (var i = 0; i < _bodies.Count; i++) PoseSync.Push(_bodies[i], dt);
         ApplyGravityScales();
         _world.Step(dt);
-        for (var i = 0; i < _bodies.Count; i++) PullPose(_bodies[i]);
+        for (var i = 0; i < _bodies.Count; i++) PoseSync.Pull(_bodies[i]);
         _sensors.Run(_colliders);
         _contacts.Dispatch();
     }
@@ -145,9 +145,10 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         if (rb.Native is { } existing) return existing;
         var t = rb.Transform;
         var p = t.Position;
-        var body = _world.CreateBody(new Vector2(p.X, p.Y).ToAether(), Radians(t.Rotation), BodyType.Static);
+        var body = _world.CreateBody(new Vector2(p.X, p.Y).ToAether(), PoseSync.Radians(t.Rotation), BodyType.Static);
         var pb = new PhysicsBody(body, t, rb);
         rb.Native = pb;
+        rb.Physics = this;
         rb.Configure(body, fresh: true);
         body.Enabled = rb.ShouldSimulate;
         Register(pb);
@@ -220,7 +221,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         {
             var t = c.Transform;
             var p = t.Position;
-            body = new PhysicsBody(_world.CreateBody(new Vector2(p.X, p.Y).ToAether(), Radians(t.Rotation), BodyType.Static), t, null);
+            body = new PhysicsBody(_world.CreateBody(new Vector2(p.X, p.Y).ToAether(), PoseSync.Radians(t.Rotation), BodyType.Static), t, null);
             Register(body);
         }
         c.Body = body;
@@ -319,88 +320,6 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
 
     // ---- stepping ----
 
-    private void SortByDepth()
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var depth = 0;
-            for (var t = _bodies[i].Owner.Parent; t is not null; t = t.Parent) depth++;
-            _bodies[i].Depth = depth;
-        }
-        // Parents write back before their children; the list is almost always sorted already.
-        for (var i = 1; i < _bodies.Count; i++)
-        {
-            var x = _bodies[i];
-            var j = i - 1;
-            while (j >= 0 && _bodies[j].Depth > x.Depth)
-            {
-                _bodies[j + 1] = _bodies[j];
-                j--;
-            }
-            _bodies[j + 1] = x;
-        }
-    }
-
-    private static void PushPose(PhysicsBody pb, float dt)
-    {
-        var body = pb.Body;
-        if (!body.Enabled) return;
-        var t = pb.Owner;
-        var p3 = t.Position;
-        var p = new Vector2(p3.X, p3.Y);
-        var r = t.Rotation;
-        if (!pb.NeedsTeleport && p == pb.SyncedPosition && r == pb.SyncedRotation) return;
-        var angle = body.Rotation + WrapPi(Radians(r) - body.Rotation);
-        if (!pb.NeedsTeleport && body.BodyType == BodyType.Kinematic)
-        {
-            pb.Driven = true;
-            pb.DriveTarget = p;
-            pb.DriveAngle = angle;
-            pb.KeptVelocity = body.LinearVelocity.ToNumerics();
-            pb.KeptAngularVelocity = body.AngularVelocity;
-            body.LinearVelocity = ((p - body.Position.ToNumerics()) / dt).ToAether();
-            body.AngularVelocity = (angle - body.Rotation) / dt;
-        }
-        else
-        {
-            body.SetTransform(p.ToAether(), angle);
-            if (body.BodyType == BodyType.Dynamic) body.Awake = true;
-            pb.BodyPosition = p;
-            pb.BodyAngle = angle;
-        }
-        pb.SyncedPosition = p;
-        pb.SyncedRotation = r;
-        pb.NeedsTeleport = false;
-    }
-
-    private static void PullPose(PhysicsBody pb)
-    {
-        var body = pb.Body;
-        if (pb.Driven)
-        {
-            pb.Driven = false;
-            var target = pb.DriveTarget.ToAether();
-            body.SetTransform(ref target, pb.DriveAngle);
-            body.LinearVelocity = pb.KeptVelocity.ToAether();
-            body.AngularVelocity = pb.KeptAngularVelocity;
-            pb.BodyPosition = pb.DriveTarget;
-            pb.BodyAngle = pb.DriveAngle;
-            return;
-        }
-        if (!body.Enabled || body.BodyType == BodyType.Static) return;
-        var p = body.Position.ToNumerics();
-        var a = body.Rotation;
-        if (p == pb.BodyPosition && a == pb.BodyAngle) return;
-        pb.BodyPosition = p;
-        pb.BodyAngle = a;
-        var t = pb.Owner;
-        t.Position = new Vector3(p, t.Position.Z);
-        t.Rotation = Degrees(WrapPi(a));
-        var back = t.Position;
-        pb.SyncedPosition = new Vector2(back.X, back.Y);
-        pb.SyncedRotation = t.Rotation;
-    }
-
     private void ApplyGravityScales()
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -412,12 +331,6 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
             body.ApplyForce((_gravity * (rb.GravityScale * body.Mass)).ToAether());
         }
     }
-
-    internal static float Radians(float degrees) => degrees * (MathF.PI / 180f);
-
-    internal static float Degrees(float radians) => radians * (180f / MathF.PI);
-
-    private static float WrapPi(float a) => MathF.IEEERemainder(a, 2f * MathF.PI);
 
     public override void Dispose()
     {

@@ -70,7 +70,14 @@ public sealed class PolygonCollider2D : Collider2D
         SplitAll();
     }
 
-    public void SetPath(int index, List<Vector2> points) => SetPath(index, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points));
+    public void SetPath(int index, IReadOnlyList<Vector2> points) => SetPath(index, Copy(points));
+
+    internal static Vector2[] Copy(IReadOnlyList<Vector2> points)
+    {
+        var a = new Vector2[points.Count];
+        for (var i = 0; i < a.Length; i++) a[i] = points[i];
+        return a;
+    }
 
     internal int PieceCount => _pieces.Count;
 

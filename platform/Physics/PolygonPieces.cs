@@ -41,6 +41,7 @@ internal static class PolygonPieces
             v.Add(p.ToAether());
         }
         while (v.Count > 1 && NVector2.DistanceSquared(v[0].ToNumerics(), v[^1].ToNumerics()) < Weld * Weld) v.RemoveAt(v.Count - 1);
+        DropStraightCorners(v);
         if (v.Count < 3) return;
         var area = v.GetSignedArea();
         if (MathF.Abs(area) < MinArea) return;
@@ -82,11 +83,28 @@ internal static class PolygonPieces
         for (var i = v.Count - 1; i > 0 && v.Count > 0; i--)
             if (NVector2.DistanceSquared(v[i].ToNumerics(), v[i - 1].ToNumerics()) < Weld * Weld) v.RemoveAt(i);
         while (v.Count > 1 && NVector2.DistanceSquared(v[0].ToNumerics(), v[^1].ToNumerics()) < Weld * Weld) v.RemoveAt(v.Count - 1);
+        DropStraightCorners(v);
         if (v.Count < 3 || v.Count > MaxCorners) return null;
         var area = v.GetSignedArea();
         if (!(MathF.Abs(area) >= MinArea)) return null;
         if (area < 0f) v.Reverse();
         return v.IsConvex() ? v : null;
+    }
+
+    /// <summary>Removes corners that lie on the line through their neighbours: they only stand in the way of convexity tests.</summary>
+    private static void DropStraightCorners(Vertices v)
+    {
+        for (var i = 0; v.Count > 3 && i < v.Count;)
+        {
+            var a = v[(i + v.Count - 1) % v.Count].ToNumerics();
+            var b = v[i].ToNumerics();
+            var c = v[(i + 1) % v.Count].ToNumerics();
+            var ab = b - a;
+            var bc = c - b;
+            var cross = ab.X * bc.Y - ab.Y * bc.X;
+            if (MathF.Abs(cross) <= 1e-4f * ab.Length() * bc.Length() && NVector2.Dot(ab, bc) > 0f) v.RemoveAt(i);
+            else i++;
+        }
     }
 
     private static void AddTriangle(NVector2 a, NVector2 b, NVector2 c, List<NVector2[]> pieces)

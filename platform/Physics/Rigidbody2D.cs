@@ -21,9 +21,11 @@ public sealed class Rigidbody2D : Component
     private float _angularDamping = 0.05f;
     private bool _freezeRotation;
     private bool _isBullet;
-    private Physics2DSystem? _system;
 
     internal PhysicsBody? Native;
+
+    /// <summary>Set when the body is made, which a collider may do before this component is enabled.</summary>
+    internal Physics2DSystem? Physics;
     internal bool Removed;
 
     private Body? Native2D => Native?.Body;
@@ -35,7 +37,7 @@ public sealed class Rigidbody2D : Component
         {
             if (_bodyType == value) return;
             _bodyType = value;
-            _system?.BodyTypeChanged(this);
+            Physics?.BodyTypeChanged(this);
         }
     }
 
@@ -47,7 +49,7 @@ public sealed class Rigidbody2D : Component
         {
             if (_simulated == value) return;
             _simulated = value;
-            _system?.SetSimulated(this);
+            Physics?.SetSimulated(this);
         }
     }
 
@@ -64,11 +66,11 @@ public sealed class Rigidbody2D : Component
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float AngularVelocity
     {
-        get => Native2D is { } b ? Physics2DSystem.Degrees(b.AngularVelocity) : _angularVelocity;
+        get => Native2D is { } b ? PoseSync.Degrees(b.AngularVelocity) : _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (Native2D is { } b && b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) b.AngularVelocity = Physics2DSystem.Radians(value);
+            if (Native2D is { } b && b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) b.AngularVelocity = PoseSync.Radians(value);
         }
     }
 
@@ -79,7 +81,7 @@ public sealed class Rigidbody2D : Component
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _mass = value;
-            _system?.MassChanged(this);
+            Physics?.MassChanged(this);
         }
     }
 
@@ -181,7 +183,7 @@ public sealed class Rigidbody2D : Component
         if (fresh && type != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
         {
             b.LinearVelocity = _velocity.ToAether();
-            b.AngularVelocity = Physics2DSystem.Radians(_angularVelocity);
+            b.AngularVelocity = PoseSync.Radians(_angularVelocity);
         }
         b.IgnoreGravity = _gravityScale != 1f;
         b.LinearDamping = _linearDamping;
@@ -192,16 +194,16 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnEnable()
     {
-        _system = Physics2DSystem.Of(Engine);
-        _system.BodyFor(this);
-        _system.SetSimulated(this);
+        Physics = Physics2DSystem.Of(Engine);
+        Physics.BodyFor(this);
+        Physics.SetSimulated(this);
     }
 
-    protected internal override void OnDisable() => _system?.SetSimulated(this);
+    protected internal override void OnDisable() => Physics?.SetSimulated(this);
 
     protected internal override void OnDestroy()
     {
         Removed = true;
-        _system?.RemoveRigidbody(this);
+        Physics?.RemoveRigidbody(this);
     }
 }

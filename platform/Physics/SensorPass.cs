@@ -55,6 +55,8 @@ internal sealed class SensorPass
         var sensor = _sensor!;
         if (other.Body == sensor.Body || other.Tag is not Collider2D otherCollider) return true;
         var self = (Collider2D)sensor.Tag;
+        // Colliders of one object without a rigid body each have a static body of their own, but belong together.
+        if (self.SceneObject == otherCollider.SceneObject && self.AttachedRigidbody is null && otherCollider.AttachedRigidbody is null) return true;
         other.Body.GetTransform(out Transform2 otherTransform);
         var shape = other.Shape;
         for (var child = 0; child < shape.ChildCount; child++)

@@ -84,7 +84,7 @@ public sealed class WheelJoint2D : Joint2D
 
     private static Vector2 AxisOf(float degrees)
     {
-        var (sin, cos) = MathF.SinCos(Physics2DSystem.Radians(degrees));
+        var (sin, cos) = MathF.SinCos(PoseSync.Radians(degrees));
         return new Vector2(cos, sin);
     }
 
@@ -92,7 +92,7 @@ public sealed class WheelJoint2D : Joint2D
     {
         if (Native is not WheelJoint j) return;
         j.MotorEnabled = _useMotor;
-        j.MotorSpeed = Physics2DSystem.Radians(_motorSpeed);
+        j.MotorSpeed = PoseSync.Radians(_motorSpeed);
         j.MaxMotorTorque = _maxMotorTorque;
         j.Frequency = _frequency;
         j.DampingRatio = _dampingRatio;

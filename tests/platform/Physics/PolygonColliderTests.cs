@@ -1,0 +1,145 @@
+using System.Numerics;
+using Minik.Platform;
+using Xunit;
+
+namespace Minik.Tests.Physics;
+
+public sealed class PolygonColliderTests
+{
+    private static readonly Vector2[] Cup =
+        [new(-2f, 0f), new(2f, 0f), new(2f, 3f), new(1f, 3f), new(1f, 1f), new(-1f, 1f), new(-1f, 3f), new(-2f, 3f)];
+
+    [Theory]
+    [InlineData(-1.5f, 3.25f, false)]
+    [InlineData(1.5f, 3.25f, false)]
+    [InlineData(0f, 1.25f, false)]
+    [InlineData(-1.5f, 3.25f, true)]
+    [InlineData(0f, 1.25f, true)]
+    public void A_concave_cup_holds_balls_on_both_arms_and_at_its_bottom(float x, float restY, bool clockwise)
+    {
+        using var w = new PhysicsWorld();
+        var ring = (Vector2[])Cup.Clone();
+        if (clockwise) Array.Reverse(ring);
+        w.Spawn("Cup", new Vector2(0f, 0f), o => o.AddComponent(new PolygonCollider2D { Points = ring }));
+        var ball = w.Ball("Ball", new Vector2(x, 5f), radius: 0.25f);
+
+        w.Run(3f);
+
+        Assert.InRange(ball.Transform.Position.Y, restY - 0.04f, restY + 0.02f);
+        Assert.InRange(ball.Transform.Position.X, x - 0.05f, x + 0.05f);
+    }
+
+    [Fact]
+    public void A_stroke_outline_growing_under_a_resting_ball_keeps_one_contact()
+    {
+        using var w = new PhysicsWorld();
+        var outline = new StrokeOutline(0.1f);
+        var line = w.Spawn("Line", Vector2.Zero, o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new PolygonCollider2D());
+        });
+        var collider = line.GetComponent<PolygonCollider2D>()!;
+        for (var x = -2f; x <= 0.5f; x += 0.1f)
+        {
+            outline.Add(new Vector2(x, 0f));
+            collider.SetPath(0, outline.Ring);
+        }
+        var ball = w.Ball("Ball", new Vector2(0f, 1f));
+        var events = ball.AddComponent<ContactRecorder>();
+        w.Run(1f);
+
+        // The hand goes on drawing, one point a frame, while the ball lies on the line.
+        for (var x = 0.6f; x <= 6f; x += 0.1f)
+        {
+            outline.Add(new Vector2(x, 0f));
+            collider.SetPath(0, outline.Ring);
+            w.Runner.Frame();
+        }
+
+        Assert.Equal(["enter collision Line Untagged"], events.Events);
+        Assert.InRange(ball.Transform.Position.Y, 0.33f, 0.37f);
+        // Growing only added pieces for the new ends; splitting the whole outline every frame would not scale.
+        Assert.InRange(collider.PieceCount, 70, 100);
+    }
+
+    [Fact]
+    public void A_stroke_that_crosses_itself_is_solid_along_all_of_it()
+    {
+        using var w = new PhysicsWorld();
+        var outline = new StrokeOutline(0.1f);
+        var line = w.Spawn("Line", Vector2.Zero, o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new PolygonCollider2D());
+        });
+        var collider = line.GetComponent<PolygonCollider2D>()!;
+        // A loop: along the bottom, up, back over the start, down through the first stretch and on below it.
+        var path = new List<Vector2>();
+        for (var x = -3f; x <= 3f; x += 0.1f) path.Add(new Vector2(x, 0f));
+        for (var y = 0.1f; y <= 2f; y += 0.1f) path.Add(new Vector2(3f, y));
+        for (var x = 2.9f; x >= 0f; x -= 0.1f) path.Add(new Vector2(x, 2f));
+        for (var y = 1.9f; y >= -2f; y -= 0.1f) path.Add(new Vector2(0f, y));
+        foreach (var p in path)
+        {
+            outline.Add(p);
+            collider.SetPath(0, outline.Ring);
+        }
+
+        foreach (var (x, y) in new[] { (-2f, 0f), (2f, 0f), (3f, 1f), (1.5f, 2f), (0f, -1f) })
+        {
+            var probe = new Vector2(x, y);
+            Assert.True(collider.OverlapPoint(probe), $"the stroke is not solid at {probe}");
+        }
+        Assert.False(collider.OverlapPoint(new Vector2(1.5f, 1f)), "the inside of the loop is not part of the stroke");
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(40f)]
+    public void A_small_fast_ball_does_not_pass_through_a_thin_drawn_line(float speed)
+    {
+        using var w = new PhysicsWorld();
+        w.Physics.Gravity = Vector2.Zero;
+        var outline = new StrokeOutline(0.05f);
+        var line = w.Spawn("Line", Vector2.Zero, o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new PolygonCollider2D());
+        });
+        for (var x = -3f; x <= 3f; x += 0.1f) outline.Add(new Vector2(x, 0f));
+        line.GetComponent<PolygonCollider2D>()!.SetPath(0, outline.Ring);
+        var ball = w.Ball("Ball", new Vector2(0.05f, 3f), radius: 0.1f);
+        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -speed);
+
+        w.Run(1f);
+
+        Assert.True(ball.Transform.Position.Y > 0f, $"the ball went through the line to {ball.Transform.Position.Y}");
+    }
+
+    [Fact]
+    public void Outlines_without_area_or_with_bad_points_give_no_shape_and_no_error()
+    {
+        using var w = new PhysicsWorld();
+        var o = w.Spawn("Odd", Vector2.Zero, x => x.AddComponent(new PolygonCollider2D()));
+        var collider = o.GetComponent<PolygonCollider2D>()!;
+        Vector2[][] outlines =
+        [
+            [],
+            [new(0f, 0f), new(1f, 0f)],
+            [new(0f, 0f), new(1f, 0f), new(2f, 0f)],
+            [new(0f, 0f), new(0f, 0f), new(0f, 0f), new(0f, 0f)],
+            [new(0f, 0f), new(float.NaN, 1f), new(1f, 1f)],
+        ];
+        foreach (var points in outlines)
+        {
+            collider.Points = points;
+            w.Runner.Frame();
+            Assert.Equal(0, collider.PieceCount);
+        }
+        collider.PathCount = 2;
+        collider.SetPath(1, [new(0f, 0f), new(1f, 0f), new(1f, 1f)]);
+        Assert.True(collider.OverlapPoint(new Vector2(0.9f, 0.5f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => collider.SetPath(2, [new(0f, 0f)]));
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Minik.Platform;
+using Xunit;
+
+namespace Minik.Tests.Physics;
+
+public sealed class StepAllocationTests
+{
+    private sealed class Counter : Component, ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D, ICollisionExit2D
+    {
+        public int Count;
+
+        public void OnTriggerEnter2D(in Contact2D contact) => Count++;
+
+        public void OnTriggerExit2D(in Contact2D contact) => Count++;
+
+        public void OnCollisionEnter2D(in Contact2D contact) => Count++;
+
+        public void OnCollisionExit2D(in Contact2D contact) => Count++;
+    }
+
+    /// <summary>
+    /// Bodies pressing on each other, a kinematic item dragged to and fro over a trigger and events delivered: a step
+    /// allocates nothing. Solid contacts of a moving body with a static or kinematic one are left out on purpose: for
+    /// those the library's continuous collision builds distance proxies that allocate a little on every step.
+    /// </summary>
+    [Fact]
+    public void A_busy_step_allocates_nothing_once_warmed_up()
+    {
+        using var w = new PhysicsWorld();
+        w.Physics.Gravity = Vector2.Zero;
+        var left = w.Ball("Left", new Vector2(-1f, 0f), radius: 0.5f);
+        var right = w.Ball("Right", new Vector2(1f, 0f), radius: 0.5f);
+        var counter = left.AddComponent<Counter>();
+        w.Box("Base", new Vector2(0f, 3f), new Vector2(1f, 1f), trigger: true).AddComponent<Counter>();
+        var item = w.Spawn("Item", new Vector2(-3f, 3f), o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
+        });
+        var leftRb = left.GetComponent<Rigidbody2D>()!;
+        var rightRb = right.GetComponent<Rigidbody2D>()!;
+        var itemCounter = item.AddComponent<Counter>();
+
+        void Steps(int n, int from)
+        {
+            for (var i = from; i < from + n; i++)
+            {
+                leftRb.AddForce(new Vector2(5f, (i % 7) - 3f));
+                rightRb.AddForce(new Vector2(-5f, 0f));
+                item.Transform.Position = new Vector3(-3f + (i % 60) * 0.1f, 3f, 0f);
+                w.Physics.FixedStep(0.02f);
+            }
+        }
+
+        Steps(300, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var eventsBefore = itemCounter.Count;
+        Steps(300, 300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(10, itemCounter.Count - eventsBefore);
+        Assert.True(counter.Count >= 1, "the two balls touch");
+    }
+}
