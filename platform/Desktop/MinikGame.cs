@@ -29,6 +29,8 @@ internal sealed class MinikGame : Game
     private double _updateMicros;
     private bool _drawPending;
     private int _windowedWidth, _windowedHeight;
+    private double _lastFrameMicros;
+    private volatile bool _quitRequested;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -84,11 +86,12 @@ internal sealed class MinikGame : Game
             Report(false, 0, frameMicros);
         }
         else _lastFrameMicros = frameMicros;
-        if (_options.MaxFrames > 0 && _frames >= _options.MaxFrames) Exit();
+        if (_quitRequested || (_options.MaxFrames > 0 && _frames >= _options.MaxFrames)) Exit();
         base.Update(gameTime);
     }
 
-    private double _lastFrameMicros;
+    /// <summary>Asks the game to close at its next frame; safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     protected override void Draw(GameTime gameTime)
     {
