@@ -124,7 +124,7 @@ public sealed class PointerEventSystem : EngineSystem
         _data.Delta = position - _last;
         _data.Position = position;
         _last = position;
-        var target = Hit(position, _data.Dragging ? _dragOwner : null);
+        var target = Hit(position, null);
         UpdateHover(target);
         _data.Target = target;
         if (!_pressed || !Usable(_dragOwner)) return;
