@@ -18,7 +18,8 @@ internal sealed class MinikGame : Game
     private readonly FramePacer _pacer = new();
     private readonly SceneRenderer _scene;
     private DrawList _current = new();
-    private DrawList _previous = new();
+    private DrawList _shown = new();
+    private bool _anythingShown;
     private GpuRenderer? _gpu;
     private SdlInput? _input;
     private long _lastStep;
@@ -74,9 +75,9 @@ internal sealed class MinikGame : Game
         _input!.Poll();
         _engine.Step(dt);
 
-        (_current, _previous) = (_previous, _current);
         _scene.Build(_current);
-        _drawPending = _options.AlwaysRedraw || _resized || !_current.SameAs(_previous);
+        // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
+        _drawPending = _options.AlwaysRedraw || _resized || !_anythingShown || !_current.SameAs(_shown);
         _resized = false;
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
         _frames++;
@@ -99,6 +100,8 @@ internal sealed class MinikGame : Game
         var start = _pacer.Ticks;
         _gpu.Render(_current);
         base.Draw(gameTime);
+        (_current, _shown) = (_shown, _current);
+        _anythingShown = true;
         if (!_firstDrawLogged)
         {
             _firstDrawLogged = true;
@@ -108,7 +111,7 @@ internal sealed class MinikGame : Game
     }
 
     private void Report(bool drawn, double drawMicros, double frameMicros) =>
-        _options.OnFrame?.Invoke(new FrameReport(_frames, drawn, drawn ? _gpu!.DrawCalls : 0, _current.BatchCount, _updateMicros, drawMicros, frameMicros));
+        _options.OnFrame?.Invoke(new FrameReport(_frames, drawn, drawn ? _gpu!.DrawCalls : 0, (drawn ? _shown : _current).BatchCount, _updateMicros, drawMicros, frameMicros));
 
     private void HandleWindowKeys()
     {
@@ -158,7 +161,10 @@ internal sealed class MinikGame : Game
             _graphics.ApplyChanges();
         }
         var pp = GraphicsDevice.PresentationParameters;
-        _engine.System.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        var size = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (size == _engine.System.ScreenSize && _anythingShown) return;
+        _engine.System.ScreenSize = size;
+        _engine.Log.Info($"Screen size {pp.BackBufferWidth}×{pp.BackBufferHeight}.");
     }
 
     protected override void Dispose(bool disposing)
