@@ -32,6 +32,7 @@ internal sealed class MinikGame : Game
     private int _windowedWidth, _windowedHeight;
     private double _lastFrameMicros;
     private volatile bool _quitRequested;
+    private bool _sizeReported;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -162,7 +163,8 @@ internal sealed class MinikGame : Game
         }
         var pp = GraphicsDevice.PresentationParameters;
         var size = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
-        if (size == _engine.System.ScreenSize && _anythingShown) return;
+        if (size == _engine.System.ScreenSize && _sizeReported) return;
+        _sizeReported = true;
         _engine.System.ScreenSize = size;
         _engine.Log.Info($"Screen size {pp.BackBufferWidth}×{pp.BackBufferHeight}.");
     }
