@@ -76,12 +76,7 @@ public sealed class PointerEventSystem : EngineSystem
         _data.WorldPosition = camera?.ScreenToWorld(screen) ?? Vector3.Zero;
         var ui = UiRaycaster.Raycast(_walk.Canvases, screen, excluded);
         PointerOverUi = ui is not null;
-        if (ui is not null)
-        {
-            _data.IsWorld = false;
-            return ui.SceneObject;
-        }
-        _data.IsWorld = true;
+        if (ui is not null) return ui.SceneObject;
         if (camera is null) return null;
         var world = new Vector2(_data.WorldPosition.X, _data.WorldPosition.Y);
         for (var q = 0; q < _queries.Count; q++)
@@ -214,6 +209,8 @@ public sealed class PointerEventSystem : EngineSystem
 
     private void SendTo<T>(SceneObject owner, Action<T, PointerEventData> call) where T : class
     {
+        // Told from the receiver: a UI piece dragged over the world is still a UI piece.
+        _data.IsWorld = owner.RectTransform is null;
         var comps = owner.Components;
         for (var i = 0; i < comps.Count; i++)
         {
