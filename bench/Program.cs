@@ -10,6 +10,7 @@ public static class Program
         new FunctionBench("audio", () => AudioBench.Run(args)),
         new FunctionBench("audio-device", () => AudioBenchDevice.Run(args)),
         new FunctionBench("physics", () => PhysicsBench.Run(args.Length > 1 ? args[1..] : [])),
+        new FunctionBench("render", () => RenderBench.Run(args.Length > 1 ? args[1..] : [])),
     ];
 
     public static int Main(string[] args)

@@ -34,11 +34,11 @@ internal static class RenderCheckScene
         Sprite(root, "Triangle", pictures.Triangle, new Vector2(-6.2f, 2.6f), 3);
         Sprite(root, "Circle", pictures.Circle, new Vector2(-6.6f, 2.3f), 2);
         Sprite(root, "Square", pictures.Square, new Vector2(-7.0f, 2.0f), 1);
-        var flipped = Sprite(root, "Flipped", pictures.Triangle, new Vector2(-4.8f, 2.3f), 0);
+        var flipped = Sprite(root, "Flipped", pictures.Triangle, new Vector2(-5.4f, 2.3f), 0);
         flipped.GetComponent<SpriteRenderer>()!.FlipY = true;
         flipped.GetComponent<SpriteRenderer>()!.Alpha = 0.6f;
 
-        var star = Sprite(root, "Star", pictures.Stars[0], new Vector2(-3.2f, 2.3f), 4);
+        var star = Sprite(root, "Star", pictures.Stars[0], new Vector2(-4.1f, 2.3f), 4);
         var animator = star.AddComponent<Animator>();
         animator.AddState(new AnimationClip("Bounce")
             .Key(AnimatedProperty.PositionY, 0f, 2.0f).Key(AnimatedProperty.PositionY, 0.5f, 3.0f).Key(AnimatedProperty.PositionY, 1f, 2.0f)

@@ -67,7 +67,7 @@ public sealed class Engine : IDisposable
         return system;
     }
 
-    /// <summary>The first system of type <typeparamref name="T"/>, or implementing it when it is an interface.</summary>
+    /// <summary>The first system that is a <typeparamref name="T"/>; an interface finds the system that implements it.</summary>
     public T? GetSystem<T>() where T : class
     {
         foreach (var s in _systems) if (s is T t) return t;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Minik.Platform.Desktop;
 
 /// <summary>
@@ -11,6 +13,10 @@ public static class DesktopHost
     public static void Run(Engine engine, DesktopHostOptions? options = null)
     {
         using var game = new MinikGame(engine, options ?? new DesktopHostOptions());
+        // A session's logout or a terminal's Ctrl+C closes the window the way its close button does.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
         game.Run();
+        engine.Log.Info("The window closed.");
     }
 }

@@ -25,8 +25,8 @@ internal sealed class FramePacer
         if (now < _next)
         {
             var remainingMs = (_next - now) * 1000.0 / Stopwatch.Frequency;
-            // Sleep is coarse (about a millisecond); the last stretch is yielded away.
-            if (remainingMs > 1.5) Thread.Sleep((int)(remainingMs - 1.0));
+            // Sleep counts whole milliseconds and overshoots a little; only the last fraction is spun away.
+            if (remainingMs >= 1.0) Thread.Sleep((int)remainingMs);
             while (_clock.ElapsedTicks < _next) Thread.Yield();
             now = _clock.ElapsedTicks;
         }

@@ -18,7 +18,8 @@ internal sealed class MinikGame : Game
     private readonly FramePacer _pacer = new();
     private readonly SceneRenderer _scene;
     private DrawList _current = new();
-    private DrawList _previous = new();
+    private DrawList _shown = new();
+    private bool _anythingShown;
     private GpuRenderer? _gpu;
     private SdlInput? _input;
     private long _lastStep;
@@ -29,6 +30,9 @@ internal sealed class MinikGame : Game
     private double _updateMicros;
     private bool _drawPending;
     private int _windowedWidth, _windowedHeight;
+    private double _lastFrameMicros;
+    private volatile bool _quitRequested;
+    private bool _sizeReported;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -72,9 +76,9 @@ internal sealed class MinikGame : Game
         _input!.Poll();
         _engine.Step(dt);
 
-        (_current, _previous) = (_previous, _current);
         _scene.Build(_current);
-        _drawPending = _options.AlwaysRedraw || _resized || !_current.SameAs(_previous);
+        // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
+        _drawPending = _options.AlwaysRedraw || _resized || !_anythingShown || !_current.SameAs(_shown);
         _resized = false;
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
         _frames++;
@@ -84,11 +88,12 @@ internal sealed class MinikGame : Game
             Report(false, 0, frameMicros);
         }
         else _lastFrameMicros = frameMicros;
-        if (_options.MaxFrames > 0 && _frames >= _options.MaxFrames) Exit();
+        if (_quitRequested || (_options.MaxFrames > 0 && _frames >= _options.MaxFrames)) Exit();
         base.Update(gameTime);
     }
 
-    private double _lastFrameMicros;
+    /// <summary>Asks the game to close at its next frame; safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     protected override void Draw(GameTime gameTime)
     {
@@ -96,6 +101,8 @@ internal sealed class MinikGame : Game
         var start = _pacer.Ticks;
         _gpu.Render(_current);
         base.Draw(gameTime);
+        (_current, _shown) = (_shown, _current);
+        _anythingShown = true;
         if (!_firstDrawLogged)
         {
             _firstDrawLogged = true;
@@ -105,7 +112,7 @@ internal sealed class MinikGame : Game
     }
 
     private void Report(bool drawn, double drawMicros, double frameMicros) =>
-        _options.OnFrame?.Invoke(new FrameReport(_frames, drawn, drawn ? _gpu!.DrawCalls : 0, _current.BatchCount, _updateMicros, drawMicros, frameMicros));
+        _options.OnFrame?.Invoke(new FrameReport(_frames, drawn, drawn ? _gpu!.DrawCalls : 0, (drawn ? _shown : _current).BatchCount, _updateMicros, drawMicros, frameMicros));
 
     private void HandleWindowKeys()
     {
@@ -155,7 +162,11 @@ internal sealed class MinikGame : Game
             _graphics.ApplyChanges();
         }
         var pp = GraphicsDevice.PresentationParameters;
-        _engine.System.ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        var size = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (size == _engine.System.ScreenSize && _sizeReported) return;
+        _sizeReported = true;
+        _engine.System.ScreenSize = size;
+        _engine.Log.Info($"Screen size {pp.BackBufferWidth}×{pp.BackBufferHeight}.");
     }
 
     protected override void Dispose(bool disposing)

@@ -28,7 +28,7 @@ public sealed class PointerEventData
 
     public bool Dragging { get; internal set; }
 
-    /// <summary>True when the target is a world object (hit through a camera), false for a UI element.</summary>
+    /// <summary>True when the object receiving the event is a world object (hit through a camera), false for a UI element.</summary>
     public bool IsWorld { get; internal set; }
 
     /// <summary>The pointer's position in the world of <see cref="Camera"/> (the topmost active camera); zero without one.</summary>

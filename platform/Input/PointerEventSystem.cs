@@ -76,12 +76,7 @@ public sealed class PointerEventSystem : EngineSystem
         _data.WorldPosition = camera?.ScreenToWorld(screen) ?? Vector3.Zero;
         var ui = UiRaycaster.Raycast(_walk.Canvases, screen, excluded);
         PointerOverUi = ui is not null;
-        if (ui is not null)
-        {
-            _data.IsWorld = false;
-            return ui.SceneObject;
-        }
-        _data.IsWorld = true;
+        if (ui is not null) return ui.SceneObject;
         if (camera is null) return null;
         var world = new Vector2(_data.WorldPosition.X, _data.WorldPosition.Y);
         for (var q = 0; q < _queries.Count; q++)
@@ -124,7 +119,7 @@ public sealed class PointerEventSystem : EngineSystem
         _data.Delta = position - _last;
         _data.Position = position;
         _last = position;
-        var target = Hit(position, _data.Dragging ? _dragOwner : null);
+        var target = Hit(position, null);
         UpdateHover(target);
         _data.Target = target;
         if (!_pressed || !Usable(_dragOwner)) return;
@@ -214,6 +209,8 @@ public sealed class PointerEventSystem : EngineSystem
 
     private void SendTo<T>(SceneObject owner, Action<T, PointerEventData> call) where T : class
     {
+        // Told from the receiver: a UI piece dragged over the world is still a UI piece.
+        _data.IsWorld = owner.RectTransform is null;
         var comps = owner.Components;
         for (var i = 0; i < comps.Count; i++)
         {

@@ -61,7 +61,6 @@ public sealed class DrawList
         if (last < 0 || _commands[last].Kind != DrawCommandKind.Triangles || _commands[last].Texture != texture || _commands[last].Scissor != _scissor)
         {
             _commands.Add(new DrawCommand(DrawCommandKind.Triangles, texture, IndexCount, 0, _scissor, default));
-            _textureVersions.Add(texture.Version);
         }
         return VertexCount;
     }
@@ -88,6 +87,13 @@ public sealed class DrawList
         Vertex(br, color, uvBr);
         Triangle(b, 0, 1, 2);
         Triangle(b, 0, 2, 3);
+    }
+
+    /// <summary>Notes the textures' versions once the frame is complete (glyphs rasterised while it was built count).</summary>
+    public void Seal()
+    {
+        _textureVersions.Clear();
+        for (var i = 0; i < _commands.Count; i++) _textureVersions.Add(_commands[i].Texture?.Version ?? 0);
     }
 
     /// <summary>True when <paramref name="other"/> would put exactly the same picture on the screen.</summary>

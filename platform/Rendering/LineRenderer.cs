@@ -74,7 +74,6 @@ public sealed class LineRenderer : Component, IWorldDrawable
         }
         var texture = Material.Sprite?.Texture ?? context.White;
         var toScreen = UseWorldSpace ? context.WorldToScreenMatrix : Transform.LocalToWorld * context.WorldToScreenMatrix;
-        var widthScale = UseWorldSpace ? 1f : MathF.Abs(Transform.LossyScale.X);
 
         if (_lengths.Length < n) _lengths = new float[Math.Max(n, _lengths.Length * 2)];
         _lengths[0] = 0f;
@@ -88,7 +87,8 @@ public sealed class LineRenderer : Component, IWorldDrawable
             var t = _lengths[i] / total;
             var p = Point(i);
             var normal = Normal(i, n);
-            var half = float.Lerp(StartWidth, EndWidth, t) * widthScale * 0.5f;
+            // In local space the object's scale widens the strip with everything else.
+            var half = float.Lerp(StartWidth, EndWidth, t) * 0.5f;
             var color = (Color.Lerp(StartColor, EndColor, t) * Material.Color).ToPremultipliedRgba();
             context.List.Vertex(Vector2.Transform(p + normal * half, toScreen), color, new Vector2(t, 0f));
             context.List.Vertex(Vector2.Transform(p - normal * half, toScreen), color, new Vector2(t, 1f));

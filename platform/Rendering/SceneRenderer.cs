@@ -58,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawUi(canvas.Transform, context, ScissorRect.None);
         }
         list.Scissor = ScissorRect.None;
+        list.Seal();
     }
 
     private void DrawUi(Transform t, RenderContext context, ScissorRect clip)

@@ -76,7 +76,13 @@ public sealed class FontLibrary : EngineSystem
             var isArabic = Path.GetFileName(f).Contains("Arabic", StringComparison.OrdinalIgnoreCase);
             if (isArabic == arabic) list.Add(f);
         }
-        list.Sort(StringComparer.Ordinal);
+        // The regular weight first: "Andika-Regular" before "Andika-Bold".
+        list.Sort(static (a, b) =>
+        {
+            var ra = Path.GetFileName(a).Contains("Regular", StringComparison.OrdinalIgnoreCase);
+            var rb = Path.GetFileName(b).Contains("Regular", StringComparison.OrdinalIgnoreCase);
+            return ra != rb ? (ra ? -1 : 1) : StringComparer.Ordinal.Compare(a, b);
+        });
         return list;
     }
 

@@ -65,8 +65,9 @@ internal sealed class GlyphAtlas : IDisposable
         var page = Place(w, h, out var px, out var py);
         if (_scratch.Width < w || _scratch.Height < h)
         {
+            var info = new SKImageInfo(Math.Max(w, _scratch.Width), Math.Max(h, _scratch.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
             _scratch.Dispose();
-            _scratch = new SKBitmap(new SKImageInfo(Math.Max(w, _scratch.Width), Math.Max(h, _scratch.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
+            _scratch = new SKBitmap(info);
         }
         _scratch.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(_scratch))

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Minik.Platform;
+using Minik.Tests.Platform.UI;
+using Xunit;
+
+namespace Minik.Tests.Platform.Rendering;
+
+public sealed class FrameAllocationTests : IDisposable
+{
+    private readonly HeadlessRunner _runner = new();
+
+    [Fact]
+    public void A_busy_frame_with_a_drag_allocates_nothing_once_warm()
+    {
+        var engine = _runner.Engine;
+        var camera = new SceneObject("Camera");
+        camera.AddComponent(new Camera());
+        var world = new SceneObject("World");
+        var sprite = new Sprite("s", Texture.Solid("s", Color.White));
+        for (var i = 0; i < 50; i++)
+        {
+            var o = new SceneObject("S" + i);
+            o.Transform.SetParent(world.Transform, false);
+            o.Transform.LocalPosition = new Vector3(i % 10 - 5, i / 10 - 2, 0);
+            o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = i % 4 });
+        }
+        var line = world.AddComponent(new LineRenderer());
+        line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)]);
+        var effects = EffectTemplates.Create(engine);
+        var canvas = UiScene.Canvas();
+        var font = engine.GetSystem<FontLibrary>()!.ForLanguage("ar");
+        var viewport = UiScene.Element(canvas, "Viewport", new Vector2(960, 540), new Vector2(800, 200));
+        viewport.AddComponent<Mask>();
+        for (var i = 0; i < 10; i++)
+        {
+            var tile = UiScene.Element(viewport, "T" + i, new Vector2(100 + i * 150, 100), new Vector2(120, 120));
+            var img = tile.GetComponent<Image>()!;
+            (img.Filled, img.FillMethod, img.FillAmount) = (true, (FillMethod)(i % 3), 0.4f);
+            tile.AddComponent<Button>();
+            var text = UiScene.Element(tile, "Text", new Vector2(60, 60), new Vector2(120, 120), image: false);
+            text.AddComponent(new Label { Font = font, Text = "ماذا " + i });
+        }
+        UiScene.Load(_runner, camera, world, canvas);
+        foreach (var t in effects) engine.Instantiate(t, Vector3.Zero).GetComponent<ParticleEffect>()!.Loop = true;
+        using var renderer = new SceneRenderer(engine);
+        var list = new DrawList();
+
+        void Frame(int i)
+        {
+            engine.Input.QueueMove(new Vector2(600 + i * 5, 540));
+            if (i % 20 == 0) engine.Input.QueuePress(new Vector2(600 + i * 5, 540));
+            if (i % 20 == 10) engine.Input.QueueRelease(new Vector2(600 + i * 5, 540));
+            _runner.Frame();
+            renderer.Build(list);
+        }
+
+        for (var i = 0; i < 40; i++) Frame(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 40; i < 100; i++) Frame(i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(list.BatchCount > 0);
+        Assert.Equal(0, allocated);
+    }
+
+    public void Dispose() => _runner.Dispose();
+}
