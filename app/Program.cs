@@ -41,8 +41,10 @@ public static class Program
         }
 
         using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = language });
+        engine.AddSystem(new VibrationHaptics(engine, new GamePadVibrationMotor()));
         StandardSystems.AddHeadless(engine);
         engine.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(engine);
+        engine.GetSystem<AudioMixer>()!.Output = MonoGameAudioOutput.OpenOrSilent(engine.Log);
         AppScenes.Register(engine);
         scene ??= AppScenes.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))

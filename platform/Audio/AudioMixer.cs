@@ -137,6 +137,7 @@ public sealed class AudioMixer : EngineSystem
         var count = (int)(frame - _blockStart);
         if (count > 0)
         {
+            SoftLimiter.Apply(new Span<float>(_block, 0, count * 2));
             try
             {
                 _output.Write(new ReadOnlySpan<float>(_block, 0, count * 2), _blockStart / (double)SampleRate);

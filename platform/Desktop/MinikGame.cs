@@ -73,8 +73,12 @@ internal sealed class MinikGame : Game
 
         HandleWindowKeys();
         if (_resized) FollowWindowSize();
-        _input!.Poll();
+        // Taken before the step: the key is already queued for the game, which may use it to close a panel.
+        var escape = _input!.EscapeRequested;
+        _input.EscapeRequested = false;
+        _input.Poll();
         _engine.Step(dt);
+        if (escape && _graphics.IsFullScreen && !_engine.Input.IsConsumed(Key.Escape)) SetFullscreen(false);
 
         _scene.Build(_current);
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
@@ -121,11 +125,6 @@ internal sealed class MinikGame : Game
         {
             input.FullscreenToggleRequested = false;
             SetFullscreen(!_graphics.IsFullScreen);
-        }
-        if (input.EscapeRequested)
-        {
-            input.EscapeRequested = false;
-            if (_graphics.IsFullScreen) SetFullscreen(false);
         }
     }
 

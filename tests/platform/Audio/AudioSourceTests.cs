@@ -89,8 +89,10 @@ public sealed class AudioSourceTests
         Assert.Empty(rig.Output.TimesOf(AudioEventKind.Ended, "MusicMenu"));
         Assert.Single(rig.Output.Heard);
         Assert.Equal(0.75, rig.Output.Heard[0].EndTime, 1e-9);
-        // The last sample of the first pass, then the first sample of the second.
-        Assert.Equal(14399 / 14400f, rig.LeftAt(14399), 4);
+        // The last sample of the first pass (bent by the limiter near full scale), then the first sample of the second.
+        var last = new[] { 14399 / 14400f };
+        SoftLimiter.Apply(last);
+        Assert.Equal(last[0], rig.LeftAt(14399), 4);
         Assert.Equal(0f, rig.LeftAt(14400), 4);
 
         music.Loop = false;

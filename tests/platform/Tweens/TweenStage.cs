@@ -26,7 +26,7 @@ public sealed class TweenStage : IDisposable
             var content = new SceneObject("Content", rect: true);
             content.Transform.SetParent(viewport.Transform, false);
             content.RectTransform!.SizeDelta = new Vector2(1000, 100);
-            var scroll = viewport.AddComponent<ScrollView>();
+            var scroll = viewport.AddComponent(new ScrollView { FitContentToChildren = false });
             scroll.Viewport = viewport.RectTransform;
             scroll.Content = content.RectTransform;
             return root;
