@@ -53,6 +53,8 @@ internal sealed class MinikGame : Game
         Window.ClientSizeChanged += (_, _) => _resized = true;
     }
 
+    private bool _escapeLeftToWindow;
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -78,7 +80,8 @@ internal sealed class MinikGame : Game
         _input.EscapeRequested = false;
         _input.Poll();
         _engine.Step(dt);
-        if (escape && _graphics.IsFullScreen && !_engine.Input.IsConsumed(Key.Escape)) SetFullscreen(false);
+        // Left to the window at the next frame, where a size change is followed like any other.
+        if (escape && !_engine.Input.IsConsumed(Key.Escape)) _escapeLeftToWindow = true;
 
         _scene.Build(_current);
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
@@ -121,6 +124,11 @@ internal sealed class MinikGame : Game
     private void HandleWindowKeys()
     {
         var input = _input!;
+        if (_escapeLeftToWindow)
+        {
+            _escapeLeftToWindow = false;
+            SetFullscreen(false);
+        }
         if (input.FullscreenToggleRequested)
         {
             input.FullscreenToggleRequested = false;

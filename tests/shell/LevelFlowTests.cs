@@ -64,6 +64,7 @@ public class LevelFlowTests
         Assert.True(generator.camera.SceneObject.ActiveSelf);
         app.Runner.Frame();
         Assert.False(SceneObject.Live(first));
+        Assert.True(SceneObject.Live(generator.camera.SceneObject));
         app.Journey.WaitUntil(() => generator.Transform.Find("Game_4_2") is not null, "the follow-up");
         Assert.InRange(app.Now - t0, 0.099, 0.115);
         Assert.True(generator.camera.SceneObject.ActiveSelf);
@@ -81,7 +82,8 @@ public class LevelFlowTests
         generator.StartLevel("Game_99");
         app.Runner.Step(0.5f);
         Assert.Equal(0, generator.Transform.ChildCount);
-        Assert.True(generator.camera!.SceneObject.ActiveSelf);
+        Assert.True(SceneObject.Live(generator.camera!.SceneObject), "the loader camera is not one of the parts it replaces");
+        Assert.True(generator.camera.SceneObject.ActiveInHierarchy);
         Assert.True(app.Engine.Log.Contains("Game_99"));
     }
 }
