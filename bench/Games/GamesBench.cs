@@ -34,7 +34,7 @@ public sealed class GamesBench : IBenchCase
             runner.Load(EntryScene.Name);
             journey.WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false } && SoundManager.instance is not null, "the menu");
             journey.Tap("PlayButton");
-            journey.WaitForActive(bot.Id);
+            journey.WaitUntilTappable(bot.Id);
 
             var stats = new FrameStats();
             runner.Stats = stats;
