@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
@@ -18,7 +19,7 @@ public static class Game_8Template
     private const float GridY = -30f;
     private const float CardAspect = 1.2f;
 
-    private static readonly string[] Pictures = ["Apple", "Fish", "Star", "TeddyBear", "Pear", "Grapes"];
+    private static readonly ImmutableArray<string> Pictures = ["Apple", "Fish", "Star", "TeddyBear", "Pear", "Grapes"];
 
     public static Template Register(Engine engine) => engine.Templates.Register(Id, () => Build(engine));
 
