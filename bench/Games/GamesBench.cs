@@ -13,7 +13,7 @@ public sealed class GamesBench : IBenchCase
 {
     private const int MinimumFrames = 600;
 
-    private static IGameBot[] Bots() => [];
+    private static IGameBot[] Bots() => [new Game8Bot()];
 
     public string Name => "games";
 
@@ -34,7 +34,7 @@ public sealed class GamesBench : IBenchCase
             runner.Load(EntryScene.Name);
             journey.WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false } && SoundManager.instance is not null, "the menu");
             journey.Tap("PlayButton");
-            journey.WaitForActive(bot.Id);
+            journey.WaitUntilTappable(bot.Id);
 
             var stats = new FrameStats();
             runner.Stats = stats;

@@ -70,4 +70,15 @@ public sealed class Journey
 
     public void WaitForActive(string path, float maxSeconds = 30f) =>
         WaitUntil(() => TryFind(path) is not null, $"\"{path}\" to show", maxSeconds);
+
+    /// <summary>True when a tap at the centre of <paramref name="obj"/> would land on it: on screen, not masked away or covered.</summary>
+    public bool IsTappable(SceneObject obj)
+    {
+        var hit = Engine.GetSystem<PointerEventSystem>()?.Raycast(ScreenPositionOf(obj));
+        return hit is not null && hit.Transform.IsChildOf(obj.Transform);
+    }
+
+    /// <summary>Waits until <paramref name="path"/> shows and can be tapped, as a child waits for a scrolling tile to come into view.</summary>
+    public void WaitUntilTappable(string path, float maxSeconds = 30f) =>
+        WaitUntil(() => TryFind(path) is { } o && IsTappable(o), $"\"{path}\" to be tappable", maxSeconds);
 }

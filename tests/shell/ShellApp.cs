@@ -11,7 +11,7 @@ namespace Minik.Tests.Shell;
 public sealed class ShellApp : IDisposable
 {
     public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<Template>? games = null,
-        Action<PreferencesStore>? seed = null, Vector2? screen = null)
+        Action<PreferencesStore>? seed = null, Vector2? screen = null, Func<Engine, IReadOnlyList<Template>>? catalog = null)
     {
         Runner = new HeadlessRunner(new EngineOptions
         {
@@ -21,7 +21,7 @@ public sealed class ShellApp : IDisposable
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
-        ShellScenes.Register(Engine, games ?? TestGames.Create(Engine));
+        ShellScenes.Register(Engine, games ?? catalog?.Invoke(Engine) ?? TestGames.Create(Engine));
     }
 
     public HeadlessRunner Runner { get; }
@@ -41,11 +41,11 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
-    /// <summary>Starts and goes straight into a mini-game by its tile, through the Play button.</summary>
+    /// <summary>Goes from the menu into a mini-game by its tile, through the Play button, once the gliding row shows the tile.</summary>
     public void EnterGame(string id)
     {
         Journey.Tap("PlayButton");
-        Journey.WaitForActive(id);
+        Journey.WaitUntilTappable(id);
         Journey.Tap(id);
         Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
         WaitForLoadingToClose();
