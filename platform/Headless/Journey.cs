@@ -70,4 +70,17 @@ public sealed class Journey
 
     public void WaitForActive(string path, float maxSeconds = 30f) =>
         WaitUntil(() => TryFind(path) is not null, $"\"{path}\" to show", maxSeconds);
+
+    /// <summary>
+    /// Presses the close button of the full-screen ad on screen as soon as it works; false when no ad is shown.
+    /// In a window the card takes every press until it is closed.
+    /// </summary>
+    public bool CloseAd(float maxSeconds = 10f)
+    {
+        if (Engine.GetSystem<LocalAdNetwork>()?.OpenCard is not { } card) return false;
+        WaitUntil(() => card.CanClose, "the ad's close button to work", maxSeconds);
+        card.PressClose();
+        Runner.Frame();
+        return true;
+    }
 }
