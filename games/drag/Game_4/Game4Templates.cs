@@ -14,7 +14,7 @@ public static class Game4Templates
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 CornerPlace = new(-200f, 200f);
     private static readonly Vector2 CornerSize = new(320f, 320f);
-    private static readonly Color SlotShade = new(0.22f, 0.26f, 0.45f, 0.6f);
+    private static readonly Color SlotShade = new(0.26f, 0.29f, 0.5f);
     private static readonly Color Backdrop = new(0.55f, 0.8f, 0.97f);
 
     public static IReadOnlyList<Template> Register(Engine engine)
