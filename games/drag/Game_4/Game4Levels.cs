@@ -5,7 +5,7 @@ namespace Minik.Games;
 /// <summary>
 /// The three parts of the picture-to-slot game: fruit, animals, vehicles. Pictures "1" and "5" are the small ones,
 /// which come back enlarged. Slots lie at least 390 reference pixels apart, so a drop on a neighbouring slot is
-/// more than 100 screen pixels from the picture's own slot down to windows of 480×270.
+/// more than 100 screen pixels from the picture's own slot down to windows of 640×360.
 /// </summary>
 public static class Game4Levels
 {

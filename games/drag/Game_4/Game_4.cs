@@ -12,7 +12,7 @@ namespace Minik.Games;
 public sealed class Game_4 : Component
 {
     /// <summary>Screen pixels; a drop this far from its slot or farther fails.</summary>
-    public const float DropDistance = 100f;
+    private const float DropDistance = 100f;
 
     private const int LastPicture = 6;
 

@@ -7,6 +7,9 @@ namespace Minik.Tests.Games.Game_4;
 
 public class Game4LayoutTests
 {
+    // A drop this far from a picture's own slot fails, so no other slot and not the corner may lie nearer.
+    private const float DropDistance = 100f;
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
@@ -40,7 +43,7 @@ public class Game4LayoutTests
                 Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= width && box.Max.Y <= height, $"{part}: {name} is on screen at {width}×{height}");
                 foreach (var other in places.Where(p => p.Name != name))
                 {
-                    Assert.True(Vector2.Distance(at, other.At) >= global::Minik.Games.Game_4.DropDistance, $"{part}: {name} and {other.Name} are {Vector2.Distance(at, other.At):0} px apart");
+                    Assert.True(Vector2.Distance(at, other.At) >= DropDistance, $"{part}: {name} and {other.Name} are {Vector2.Distance(at, other.At):0} px apart");
                     Assert.False(box.Overlaps(other.Box), $"{part}: {name} overlaps {other.Name} at {width}×{height}");
                 }
             }
