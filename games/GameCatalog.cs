@@ -8,6 +8,7 @@ public static class GameCatalog
     public static IReadOnlyList<Template> Create(Engine engine)
     {
         var templates = new List<Template>();
+        templates.AddRange(Game4Templates.Register(engine));
         templates.Add(Game_8Template.Register(engine));
         return templates;
     }

@@ -5,6 +5,9 @@ namespace Minik.Shell;
 /// <summary>Speaks narrated clips of the current language by voice id, after an optional delay in milliseconds.</summary>
 public sealed class VoiceManager : Component
 {
+    // Spoken by the shell at the end of every level.
+    private static readonly string[] ShellPhrases = ["0_0", "0_1", "0_2", "0_3"];
+
     public static VoiceManager? instance;
 
     public AudioSource? audioSource;
@@ -19,6 +22,15 @@ public sealed class VoiceManager : Component
         }
         instance = this;
         SceneObject.KeepAcrossScenes();
+    }
+
+    // Decoding a clip leaves about a megabyte of garbage; the level ends should not, so the current language's
+    // phrases are decoded once, before any game starts.
+    protected override void OnFirstFrame()
+    {
+        var loader = Engine.GetSystem<ResourceLoader>();
+        var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
+        foreach (var id in ShellPhrases) loader?.LoadClip(folder + "/" + id);
     }
 
     public async void Play(string name, int delay)

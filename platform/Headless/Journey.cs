@@ -81,4 +81,17 @@ public sealed class Journey
     /// <summary>Waits until <paramref name="path"/> shows and can be tapped, as a child waits for a scrolling tile to come into view.</summary>
     public void WaitUntilTappable(string path, float maxSeconds = 30f) =>
         WaitUntil(() => TryFind(path) is { } o && IsTappable(o), $"\"{path}\" to be tappable", maxSeconds);
+
+    /// <summary>
+    /// Presses the close button of the full-screen ad on screen as soon as it works; false when no ad is shown.
+    /// In a window the card takes every press until it is closed.
+    /// </summary>
+    public bool CloseAd(float maxSeconds = 10f)
+    {
+        if (Engine.GetSystem<LocalAdNetwork>()?.OpenCard is not { } card) return false;
+        WaitUntil(() => card.CanClose, "the ad's close button to work", maxSeconds);
+        card.PressClose();
+        Runner.Frame();
+        return true;
+    }
 }

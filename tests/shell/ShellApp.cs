@@ -21,6 +21,7 @@ public sealed class ShellApp : IDisposable
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
+        // A catalogue registers its templates in this app's engine, so it is handed over as a factory.
         ShellScenes.Register(Engine, games ?? catalog?.Invoke(Engine) ?? TestGames.Create(Engine));
     }
 

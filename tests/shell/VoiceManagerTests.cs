@@ -53,4 +53,19 @@ public class VoiceManagerTests
         Assert.Empty(app.Audio.StartsOf("0_3"));
         Assert.DoesNotContain(app.Audio.StartsOf("11"), t => t >= t1);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_level_end_phrases_of_the_language_are_decoded_before_any_game_starts(string language)
+    {
+        using var app = new ShellApp(language).Start();
+        foreach (var id in new[] { "0_0", "0_1", "0_2", "0_3" })
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            VoiceManager.instance!.Play(id, 0);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 * 1024, $"{id} was decoded only when spoken");
+            Assert.Single(app.Audio.StartsOf(id));
+        }
+    }
 }
