@@ -8,6 +8,7 @@ public static class GameCatalog
     public static IReadOnlyList<Template> Create(Engine engine)
     {
         var templates = new List<Template>();
+        templates.AddRange(Game_1Templates.Register(engine));
         return templates;
     }
 }

@@ -11,7 +11,7 @@ namespace Minik.Tests.Shell;
 public sealed class ShellApp : IDisposable
 {
     public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<Template>? games = null,
-        Action<PreferencesStore>? seed = null, Vector2? screen = null)
+        Action<PreferencesStore>? seed = null, Vector2? screen = null, Func<Engine, IReadOnlyList<Template>>? catalog = null)
     {
         Runner = new HeadlessRunner(new EngineOptions
         {
@@ -21,7 +21,7 @@ public sealed class ShellApp : IDisposable
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
-        ShellScenes.Register(Engine, games ?? TestGames.Create(Engine));
+        ShellScenes.Register(Engine, games ?? catalog?.Invoke(Engine) ?? TestGames.Create(Engine));
     }
 
     public HeadlessRunner Runner { get; }
