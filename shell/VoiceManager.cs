@@ -5,6 +5,9 @@ namespace Minik.Shell;
 /// <summary>Speaks narrated clips of the current language by voice id, after an optional delay in milliseconds.</summary>
 public sealed class VoiceManager : Component
 {
+    // Every level end of every mini-game says one of these; decoded with the menu, they cost no stall at the win.
+    private static readonly string[] LevelEndPhrases = ["0_0", "0_1", "0_2", "0_3"];
+
     public static VoiceManager? instance;
 
     public AudioSource? audioSource;
@@ -19,6 +22,14 @@ public sealed class VoiceManager : Component
         }
         instance = this;
         SceneObject.KeepAcrossScenes();
+        LoadLevelEndPhrases();
+    }
+
+    private void LoadLevelEndPhrases()
+    {
+        var resources = Engine.GetSystem<ResourceLoader>();
+        var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
+        foreach (var id in LevelEndPhrases) resources?.LoadClip(folder + "/" + id);
     }
 
     public async void Play(string name, int delay)
