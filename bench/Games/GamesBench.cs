@@ -13,7 +13,7 @@ public sealed class GamesBench : IBenchCase
 {
     private const int MinimumFrames = 600;
 
-    private static IGameBot[] Bots() => [];
+    private static IGameBot[] Bots() => [new Game1Bot()];
 
     public string Name => "games";
 
