@@ -7,16 +7,22 @@ namespace Minik.Games;
 /// <summary>Authors the three parts of the shape pair-matching game and registers them as templates.</summary>
 public static class Game_1Templates
 {
-    // Three staggered rows of 5, 6 and 5 places. With the camera sizes below the rows fit with a margin from 4:3 to
-    // 19.5:9; the widest row is 13 units across, the 3:2 view (the narrowest that takes ScreenNormal) 13.8.
-    private const float Column = 2.3f;
-    private const float Row = 2.6f;
-    private const float ScreenNormal = 4.6f;
-    private const float ScreenIpad = 5.2f;
-    private const float ScreenIphoneX = 4.6f;
+    // Three staggered rows of 5, 6 and 5 places. The widest row is 11.3 units across; the narrowest views are 12
+    // (3:2 with ScreenNormal, 4:3 with ScreenIpad), so every shape stays in view from 4:3 to 19.5:9.
+    private const float Column = 2f;
+    private const float Row = 2.3f;
+    private const float ScreenNormal = 4f;
+    private const float ScreenIpad = 4.5f;
+    private const float ScreenIphoneX = 4f;
+
+    // The 1920×1080 picture is 9.6 × 5.4 units; this covers the view up to a ratio of 2.2. It is faded into the
+    // camera's pale colour so that the shapes stand out from it.
+    private const float BackgroundScale = 1.85f;
+    private static readonly Color BackgroundTint = Color.White.WithAlpha(0.55f);
+    private static readonly Color Pale = new(0.95f, 0.97f, 1f);
 
     // A shadow is the shape's own picture darkened, so its outline matches the coloured shape exactly.
-    private static readonly Color ShadowTint = new(0.18f, 0.2f, 0.32f, 0.92f);
+    private static readonly Color ShadowTint = new(0.1f, 0.1f, 0.14f, 0.8f);
     private static readonly Vector2 FallbackSize = new(1.28f, 1.28f);
 
     public static IReadOnlyList<Template> Register(Engine engine)
@@ -31,7 +37,7 @@ public static class Game_1Templates
     }
 
     /// <summary>The centre of place <paramref name="index"/> (0 to 15), row by row from the top.</summary>
-    public static Vector3 Place(int index)
+    private static Vector3 Place(int index)
     {
         var (row, column, across) = index < 5 ? (0, index, 5) : index < 11 ? (1, index - 5, 6) : (2, index - 11, 5);
         return new Vector3((column - (across - 1) / 2f) * Column, (1 - row) * Row, 0f);
@@ -44,9 +50,13 @@ public static class Game_1Templates
 
         var background = new SceneObject("Background");
         background.Transform.SetParent(root.Transform, false);
-        // The 1920×1080 picture is 9.6 × 5.4 units; twice that covers every view the camera sizes give.
-        background.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-        background.AddComponent(new SpriteRenderer { Sprite = resources?.LoadSprite("Sprites/Backgrounds/" + level.Background), SortingOrder = -10 });
+        background.Transform.LocalScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
+        background.AddComponent(new SpriteRenderer
+        {
+            Sprite = resources?.LoadSprite("Sprites/Backgrounds/" + level.Background),
+            Color = BackgroundTint,
+            SortingOrder = -10,
+        });
 
         var firsts = new Shape?[level.Pairs.Length];
         var seconds = new Shape?[level.Pairs.Length];
@@ -77,8 +87,9 @@ public static class Game_1Templates
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.SetParent(root.Transform, false);
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent(new Camera { OrthographicSize = ScreenNormal, BackgroundColor = new Color(0.55f, 0.8f, 0.97f) });
-        cameraObject.AddComponent(new CameraController { ScreenNormal = ScreenNormal, ScreenIpad = ScreenIpad, ScreenIphoneX = ScreenIphoneX });
+        cameraObject.AddComponent(new Camera { OrthographicSize = ScreenNormal, BackgroundColor = Pale });
+        // A desktop window can be resized at any time; refitting every frame keeps every shape in view.
+        cameraObject.AddComponent(new CameraController { IsTest = true, ScreenNormal = ScreenNormal, ScreenIpad = ScreenIpad, ScreenIphoneX = ScreenIphoneX });
     }
 
     private static Shape BuildShape(ShapeLook look, Vector3 position, Transform parent, ResourceLoader? resources)

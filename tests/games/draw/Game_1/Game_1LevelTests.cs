@@ -49,16 +49,24 @@ public class Game_1LevelTests
     }
 
     [Theory]
-    [InlineData("Game_1", 1920, 1080)]
-    [InlineData("Game_1_2", 1920, 1080)]
-    [InlineData("Game_1_3", 1920, 1080)]
-    [InlineData("Game_1", 1024, 768)]
-    [InlineData("Game_1_3", 1280, 800)]
-    [InlineData("Game_1_2", 1440, 960)]
-    [InlineData("Game_1_2", 2340, 1080)]
-    public void Every_part_shows_eight_pairs_numbered_by_the_authored_list_all_in_view_and_never_side_by_side(string part, int width, int height)
+    [InlineData("Game_1", 1920, 1080, 0, 0)]
+    [InlineData("Game_1_2", 1920, 1080, 0, 0)]
+    [InlineData("Game_1_3", 1920, 1080, 0, 0)]
+    [InlineData("Game_1", 1024, 768, 0, 0)]
+    [InlineData("Game_1_3", 1280, 800, 0, 0)]
+    [InlineData("Game_1_2", 1440, 960, 0, 0)]
+    [InlineData("Game_1_2", 2340, 1080, 0, 0)]
+    [InlineData("Game_1", 1280, 720, 960, 720)]
+    public void Every_part_shows_eight_pairs_numbered_by_the_authored_list_all_in_view_and_never_side_by_side(string part, int width, int height,
+        int resizedWidth, int resizedHeight)
     {
         using var game = new ShapeGameApp(part, new Vector2(width, height));
+        if (resizedWidth > 0)
+        {
+            game.App.Engine.System.ScreenSize = new Vector2(resizedWidth, resizedHeight);
+            game.App.Runner.Frame();
+            (width, height) = (resizedWidth, resizedHeight);
+        }
         var shapes = game.Game.SceneObject.GetComponentsInChildren<Shape>();
         Assert.Equal(16, shapes.Count);
         Assert.Equal(7, game.Game.count);
