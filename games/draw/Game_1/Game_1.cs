@@ -38,7 +38,6 @@ public sealed class Game_1 : Component, IUpdate
 
     public Game_1() : this([]) { }
 
-    /// <param name="matchmakerArray">The authored pairs of the level.</param>
     public Game_1(MatchmakerStruc[] matchmakerArray) => this.matchmakerArray = matchmakerArray;
 
     protected override void OnCreate()

@@ -1,12 +1,11 @@
 using System.Text.Json;
+using Minik.Games;
 using Minik.Platform;
 using Minik.Shell;
 using Minik.Tests.Shell;
 using Xunit;
 
 namespace Minik.Tests.Games.Game_1;
-
-using Minik.Games;
 
 [Trait("Category", "Journey")]
 public class Game_1JourneyTests

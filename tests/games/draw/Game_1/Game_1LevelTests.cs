@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Minik.Tests.Games.Game_1;
 
+// Here Game_1 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;
 
 public class Game_1LevelTests

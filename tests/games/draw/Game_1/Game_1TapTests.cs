@@ -4,8 +4,6 @@ using Xunit;
 
 namespace Minik.Tests.Games.Game_1;
 
-using Minik.Games;
-
 public class Game_1TapTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Minik.Tests.Shell;
 
 namespace Minik.Tests.Games.Game_1;
 
+// Here Game_1 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;
 
 /// <summary>
