@@ -10,6 +10,7 @@ public static class GameCatalog
         var templates = new List<Template>();
         templates.AddRange(Game4Templates.Register(engine));
         templates.Add(Game_8Template.Register(engine));
+        templates.AddRange(Game_1Templates.Register(engine));
         return templates;
     }
 }

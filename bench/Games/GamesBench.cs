@@ -13,7 +13,7 @@ public sealed class GamesBench : IBenchCase
 {
     private const int MinimumFrames = 600;
 
-    private static IGameBot[] Bots() => [new Game4Bot(), new Game8Bot()];
+    private static IGameBot[] Bots() => [new Game1Bot(), new Game4Bot(), new Game8Bot()];
 
     public string Name => "games";
 

@@ -17,11 +17,22 @@ internal static class VorbisDecoder
             // The header's length is a hint only; read to the end of the stream.
             var hint = reader.TotalSamples > 0 && reader.TotalSamples < int.MaxValue / channels ? (int)reader.TotalSamples * channels : rate * channels;
             var samples = new float[Math.Max(hint, channels)];
+            var spare = new float[channels * 1024];
             var count = 0;
             while (true)
             {
-                if (samples.Length - count < channels * 1024) Array.Resize(ref samples, samples.Length * 2);
                 var want = (samples.Length - count) / channels * channels;
+                if (want == 0)
+                {
+                    // Full, as when the hint was right: a read into a small spare buffer tells the end of the stream
+                    // from more to come, so an exact hint costs one array of the clip's size and no copies.
+                    var extra = reader.ReadSamples(spare, 0, spare.Length);
+                    if (extra <= 0) break;
+                    Array.Resize(ref samples, Math.Max(samples.Length * 2, count + extra));
+                    spare.AsSpan(0, extra).CopyTo(samples.AsSpan(count));
+                    count += extra;
+                    continue;
+                }
                 var read = reader.ReadSamples(samples, count, want);
                 if (read <= 0) break;
                 count += read;

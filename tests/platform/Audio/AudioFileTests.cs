@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using Minik.Platform;
+using Minik.Tests.Assets;
 using Xunit;
 
 namespace Minik.Tests.Audio;
@@ -96,6 +97,17 @@ public sealed class AudioFileTests
         // A 440 Hz sine at half scale: two zero crossings per cycle.
         Assert.InRange(peak, 0.45f, 0.55f);
         Assert.InRange(crossings, 2 * 440 * 0.25 - 4, 2 * 440 * 0.25 + 4);
+    }
+
+    [Theory]
+    [InlineData("English voice/11.ogg")]
+    [InlineData("Sounds/Claps.ogg")]
+    public void An_ogg_vorbis_asset_decodes_to_every_sample_of_its_stream(string file)
+    {
+        var path = Path.Combine(AssetFiles.Resources, file);
+        var clip = AudioFile.Load(path);
+        var plain = OggClip.Decode(path);
+        Assert.Equal(plain.Samples, clip.Samples.ToArray());
     }
 
     internal static string Fixture(string name) => Path.Combine(Path.GetDirectoryName(ThisFile())!, "Fixtures", name);
