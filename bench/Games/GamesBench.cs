@@ -32,7 +32,9 @@ public sealed class GamesBench : IBenchCase
             AppScenes.Register(runner.Engine);
             var journey = new Journey(runner);
             runner.Load(EntryScene.Name);
-            journey.WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false } && SoundManager.instance is not null, "the menu");
+            // The managers of the previous bot's engine are still in their static fields, dead; wait for this engine's.
+            journey.WaitUntil(() => runner.Engine.Scenes.ActiveSceneName == MainMenuScene.Name && Component.Live(SoundManager.instance)
+                                    && GameManager.instance?.Loading is { ActiveSelf: false }, "the menu");
             journey.Tap("PlayButton");
             journey.WaitUntilTappable(bot.Id);
 
