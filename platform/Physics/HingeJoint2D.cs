@@ -8,49 +8,14 @@ namespace Minik.Platform;
 /// Lets the two bodies turn freely about the anchor. A positive motor speed turns the connected body
 /// counter-clockwise relative to this one, or this body counter-clockwise when it hangs on the world.
 /// </summary>
-public sealed class HingeJoint2D : Joint2D
+public sealed class HingeJoint2D : MotorJoint2D
 {
-    private bool _useMotor;
-    private float _motorSpeed;
-    private float _maxMotorTorque = 10_000f;
-
-    public bool UseMotor
-    {
-        get => _useMotor;
-        set
-        {
-            _useMotor = value;
-            Apply();
-        }
-    }
-
-    /// <summary>Degrees per second.</summary>
-    public float MotorSpeed
-    {
-        get => _motorSpeed;
-        set
-        {
-            _motorSpeed = value;
-            Apply();
-        }
-    }
-
-    public float MaxMotorTorque
-    {
-        get => _maxMotorTorque;
-        set
-        {
-            _maxMotorTorque = value;
-            Apply();
-        }
-    }
-
-    private void Apply()
+    private protected override void Apply()
     {
         if (Native is not RevoluteJoint j) return;
-        j.MotorEnabled = _useMotor;
-        j.MotorSpeed = PoseSync.Radians(_motorSpeed);
-        j.MaxMotorTorque = _maxMotorTorque;
+        j.MotorEnabled = UseMotor;
+        j.MotorSpeed = PoseSync.Radians(MotorSpeed);
+        j.MaxMotorTorque = MaxMotorTorque;
         j.BodyA.Awake = true;
         j.BodyB.Awake = true;
     }

@@ -9,45 +9,11 @@ namespace Minik.Platform;
 /// place as <see cref="Joint2D.Anchor"/>. The wheel turns freely and rides a spring along the suspension axis; a
 /// positive motor speed turns it counter-clockwise (a car on the ground then drives to the left).
 /// </summary>
-public sealed class WheelJoint2D : Joint2D
+public sealed class WheelJoint2D : MotorJoint2D
 {
-    private bool _useMotor;
-    private float _motorSpeed;
-    private float _maxMotorTorque = 10_000f;
     private float _suspensionAngle = 90f;
     private float _frequency = 2f;
     private float _dampingRatio = 0.7f;
-
-    public bool UseMotor
-    {
-        get => _useMotor;
-        set
-        {
-            _useMotor = value;
-            Apply();
-        }
-    }
-
-    /// <summary>Degrees per second of the wheel relative to the car.</summary>
-    public float MotorSpeed
-    {
-        get => _motorSpeed;
-        set
-        {
-            _motorSpeed = value;
-            Apply();
-        }
-    }
-
-    public float MaxMotorTorque
-    {
-        get => _maxMotorTorque;
-        set
-        {
-            _maxMotorTorque = value;
-            Apply();
-        }
-    }
 
     /// <summary>Direction of the spring in this object's axes, in degrees; 90 is straight up.</summary>
     public float SuspensionAngle
@@ -88,12 +54,12 @@ public sealed class WheelJoint2D : Joint2D
         return new Vector2(cos, sin);
     }
 
-    private void Apply()
+    private protected override void Apply()
     {
         if (Native is not WheelJoint j) return;
-        j.MotorEnabled = _useMotor;
-        j.MotorSpeed = PoseSync.Radians(_motorSpeed);
-        j.MaxMotorTorque = _maxMotorTorque;
+        j.MotorEnabled = UseMotor;
+        j.MotorSpeed = PoseSync.Radians(MotorSpeed);
+        j.MaxMotorTorque = MaxMotorTorque;
         j.Frequency = _frequency;
         j.DampingRatio = _dampingRatio;
         j.BodyA.Awake = true;
