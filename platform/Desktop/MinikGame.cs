@@ -45,6 +45,8 @@ internal sealed class MinikGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = options.VSync,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Nothing is depth-tested or stencilled (masks clip by scissor), so the back buffer needs neither.
+            PreferredDepthStencilFormat = DepthFormat.None,
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = false;
