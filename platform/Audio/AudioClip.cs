@@ -1,12 +1,14 @@
 namespace Minik.Platform;
 
 /// <summary>
-/// A decoded sound: interleaved float samples in [-1, 1] at the clip's own rate. Clips are decoded whole when loaded,
-/// so playing one never touches a file or a decoder.
+/// A sound: interleaved float samples in [-1, 1] at the clip's own rate. Most clips are decoded whole when loaded,
+/// so playing one never touches a file or a decoder; a long one (music) is kept compressed and decoded just ahead of
+/// where it plays (<see cref="IsStreamed"/>). Its length and playback time are the same either way.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private readonly OggSource? _stream;
+    private float[]? _samples;
 
     /// <param name="samples">Interleaved frames; the array is kept, not copied.</param>
     public AudioClip(string name, int channels, int sampleRate, float[] samples)
@@ -23,6 +25,15 @@ public sealed class AudioClip
         Frames = samples.Length / channels;
     }
 
+    internal AudioClip(string name, OggSource stream)
+    {
+        Name = name;
+        Channels = stream.Channels;
+        SampleRate = stream.SampleRate;
+        Frames = stream.Frames;
+        _stream = stream;
+    }
+
     /// <summary>The file name without its extension.</summary>
     public string Name { get; }
 
@@ -36,9 +47,15 @@ public sealed class AudioClip
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)((double)Frames / SampleRate);
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>True when the clip is decoded while it plays rather than held decoded.</summary>
+    public bool IsStreamed => _stream is not null;
 
-    internal float[] SampleArray => _samples;
+    /// <summary>Every sample; a streamed clip decodes itself whole the first time it is asked (playing it never does).</summary>
+    public ReadOnlySpan<float> Samples => _samples ??= _stream!.DecodeAll();
+
+    internal float[] SampleArray => _samples!;
+
+    internal OggSource? Stream => _stream;
 
     public override string ToString() => Name;
 }

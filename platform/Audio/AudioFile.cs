@@ -1,17 +1,25 @@
 namespace Minik.Platform;
 
-/// <summary>Reads a sound file into a clip, telling WAV from Ogg Vorbis by its first bytes rather than its name.</summary>
+/// <summary>
+/// Reads a sound file into a clip, telling WAV from Ogg Vorbis by its first bytes rather than its name. An Ogg
+/// Vorbis file longer than <see cref="StreamAboveSeconds"/> (music, songs) is kept compressed and decoded while it
+/// plays; anything shorter is decoded whole.
+/// </summary>
 public static class AudioFile
 {
+    public const double StreamAboveSeconds = 10;
+
     /// <exception cref="InvalidDataException">The file is neither a readable WAV nor Ogg Vorbis stream.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static AudioClip Load(string path)
     {
         var name = Path.GetFileNameWithoutExtension(path);
         var bytes = File.ReadAllBytes(path);
+        if (bytes.AsSpan().StartsWith("OggS"u8)) return VorbisDecoder.Open(name, bytes, StreamAboveSeconds);
         return Decode(name, bytes);
     }
 
+    /// <summary>Decodes the file's bytes whole, however long it lasts.</summary>
     public static AudioClip Decode(string name, byte[] bytes)
     {
         if (bytes.AsSpan().StartsWith("RIFF"u8)) return WavDecoder.Decode(name, bytes);

@@ -2,7 +2,7 @@ using NVorbis;
 
 namespace Minik.Platform;
 
-/// <summary>Decodes an Ogg Vorbis stream whole into float samples.</summary>
+/// <summary>Decodes Ogg Vorbis: a stream whole into float samples, or a long one into a clip that decodes while it plays.</summary>
 internal static class VorbisDecoder
 {
     public static AudioClip Decode(string name, Stream stream)
@@ -10,30 +10,69 @@ internal static class VorbisDecoder
         try
         {
             using var reader = new VorbisReader(stream, closeOnDispose: false);
-            var channels = reader.Channels;
-            var rate = reader.SampleRate;
-            if (channels < 1 || rate < 1) throw new InvalidDataException("the stream names no channels or rate");
-
-            // The header's length is a hint only; read to the end of the stream.
-            var hint = reader.TotalSamples > 0 && reader.TotalSamples < int.MaxValue / channels ? (int)reader.TotalSamples * channels : rate * channels;
-            var samples = new float[Math.Max(hint, channels)];
-            var count = 0;
-            while (true)
-            {
-                if (samples.Length - count < channels * 1024) Array.Resize(ref samples, samples.Length * 2);
-                var want = (samples.Length - count) / channels * channels;
-                var read = reader.ReadSamples(samples, count, want);
-                if (read <= 0) break;
-                count += read;
-            }
-            count -= count % channels;
-            if (count != samples.Length) Array.Resize(ref samples, count);
-            return new AudioClip(name, channels, rate, samples);
+            return DecodeWhole(name, reader);
         }
-        // The decoder reports damaged input through many exception types; callers need only one.
-        catch (Exception e) when (e is not (InvalidDataException or IOException or OutOfMemoryException))
+        catch (Exception e) when (IsDamage(e))
         {
-            throw new InvalidDataException($"not a readable Ogg Vorbis stream ({e.Message})", e);
+            throw Damaged(e);
         }
     }
+
+    /// <summary>
+    /// A clip of <paramref name="bytes"/>: decoded whole when it lasts <paramref name="streamAboveSeconds"/> or
+    /// less, else kept compressed and decoded while it plays.
+    /// </summary>
+    public static AudioClip Open(string name, byte[] bytes, double streamAboveSeconds)
+    {
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+            CheckFormat(reader);
+            var total = reader.TotalSamples;
+            if (total > streamAboveSeconds * reader.SampleRate && total <= int.MaxValue / reader.Channels)
+            {
+                // The stream must decode at least at its start; what is damaged further on plays as silence.
+                var probe = new float[reader.Channels * 64];
+                reader.ReadSamples(probe, 0, probe.Length);
+                return new AudioClip(name, new OggSource(name, bytes, reader.Channels, reader.SampleRate, (int)total));
+            }
+            return DecodeWhole(name, reader);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            throw Damaged(e);
+        }
+    }
+
+    private static void CheckFormat(VorbisReader reader)
+    {
+        if (reader.Channels < 1 || reader.SampleRate < 1) throw new InvalidDataException("the stream names no channels or rate");
+    }
+
+    private static AudioClip DecodeWhole(string name, VorbisReader reader)
+    {
+        CheckFormat(reader);
+        var channels = reader.Channels;
+        var rate = reader.SampleRate;
+        // The header's length is a hint only; read to the end of the stream.
+        var hint = reader.TotalSamples > 0 && reader.TotalSamples < int.MaxValue / channels ? (int)reader.TotalSamples * channels : rate * channels;
+        var samples = new float[Math.Max(hint, channels)];
+        var count = 0;
+        while (true)
+        {
+            if (samples.Length - count < channels * 1024) Array.Resize(ref samples, samples.Length * 2);
+            var want = (samples.Length - count) / channels * channels;
+            var read = reader.ReadSamples(samples, count, want);
+            if (read <= 0) break;
+            count += read;
+        }
+        count -= count % channels;
+        if (count != samples.Length) Array.Resize(ref samples, count);
+        return new AudioClip(name, channels, rate, samples);
+    }
+
+    // The decoder reports damaged input through many exception types; callers need only one.
+    private static bool IsDamage(Exception e) => e is not (InvalidDataException or IOException or OutOfMemoryException);
+
+    private static InvalidDataException Damaged(Exception e) => new($"not a readable Ogg Vorbis stream ({e.Message})", e);
 }
