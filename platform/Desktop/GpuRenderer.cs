@@ -7,11 +7,13 @@ namespace Minik.Platform.Desktop;
 /// <summary>
 /// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch
 /// with premultiplied alpha blending. Textures are uploaded when first drawn and again when their version changes;
-/// ones not drawn for a while are released.
+/// ones not drawn for a while are released. A picture file's texture is decoded strip by strip straight into the
+/// device's copy, so its pixels are not also kept in memory.
 /// </summary>
 internal sealed class GpuRenderer : IDisposable
 {
     private const int EvictAfterFrames = 600;
+    private const int StripBytes = 64 * 1024;
 
     private readonly VertexDeclaration _declaration = new(20,
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
@@ -23,13 +25,16 @@ internal sealed class GpuRenderer : IDisposable
     private readonly RasterizerState _plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly List<(Texture Texture, Texture2D Gpu, long LastUsed)> _uploaded = new();
+    private readonly DebugLog _log;
+    private readonly byte[] _strip = new byte[StripBytes];
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;
     private long _frame;
 
-    public GpuRenderer(GraphicsDevice device)
+    public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
         _device = device;
+        _log = log;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
     }
 
@@ -119,11 +124,33 @@ internal sealed class GpuRenderer : IDisposable
             return gpu;
         }
         gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        gpu.SetData(texture.Pixels);
+        if (texture.SourcePath is { } path && !texture.HasPixels) UploadFromFile(texture, path, gpu);
+        else gpu.SetData(texture.Pixels);
         texture.BackendHandle = gpu;
         texture.BackendVersion = texture.Version;
         _uploaded.Add((texture, gpu, _frame));
         return gpu;
+    }
+
+    private void UploadFromFile(Texture texture, string path, Texture2D gpu)
+    {
+        var width = texture.Width;
+        try
+        {
+            PictureLoader.DecodeRows(path, width, texture.Height, _strip, (y, rows) =>
+                gpu.SetData(0, new Rectangle(0, y, width, rows), _strip, 0, rows * width * 4));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The picture \"{path}\" could not be decoded and shows transparent: {e.Message}");
+            Array.Clear(_strip);
+            var perStrip = Math.Max(1, StripBytes / (width * 4));
+            for (var y = 0; y < texture.Height; y += perStrip)
+            {
+                var rows = Math.Min(perStrip, texture.Height - y);
+                gpu.SetData(0, new Rectangle(0, y, width, rows), _strip, 0, rows * width * 4);
+            }
+        }
     }
 
     private void Touch(Texture texture)

@@ -61,7 +61,7 @@ internal sealed class MinikGame : Game
     {
         base.Initialize();
         Window.Title = _options.Title;
-        _gpu = new GpuRenderer(GraphicsDevice);
+        _gpu = new GpuRenderer(GraphicsDevice, _engine.Log);
         _input = new SdlInput(_engine.Input, Window.Handle);
         FollowWindowSize();
         if (_options.StartScene is { } scene) _engine.Scenes.LoadImmediately(scene);

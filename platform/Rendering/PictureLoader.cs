@@ -16,18 +16,79 @@ public static class PictureLoader
     public static Texture Decode(Stream stream, string name, string? sourceForErrors = null)
     {
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{sourceForErrors ?? name}\" is not a picture.");
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var texture = new Texture(name, info.Width, info.Height);
-        unsafe
+        var texture = new Texture(name, codec.Info.Width, codec.Info.Height);
+        DecodeInto(codec, texture.Pixels, sourceForErrors ?? name);
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture of the picture at <paramref name="path"/> whose pixels are decoded only when asked for; its header
+    /// is read now, so a file that is not a picture fails here.
+    /// </summary>
+    internal static Texture OpenTexture(string path)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException("No picture at this path.", path);
+        using var stream = File.OpenRead(path);
+        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
+        return new Texture(Path.GetFileNameWithoutExtension(path), codec.Info.Width, codec.Info.Height, path);
+    }
+
+    internal static byte[] DecodePixels(string path, int width, int height)
+    {
+        using var stream = File.OpenRead(path);
+        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
+        if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
+        var pixels = new byte[width * height * 4];
+        DecodeInto(codec, pixels, path);
+        return pixels;
+    }
+
+    /// <summary>
+    /// Decodes the picture top to bottom, <paramref name="strip"/> rows at a time, calling <paramref name="rows"/>
+    /// with the first row and the count of rows in the strip; the strip is reused for the next rows.
+    /// </summary>
+    internal static unsafe void DecodeRows(string path, int width, int height, byte[] strip, Action<int, int> rows)
+    {
+        using var stream = File.OpenRead(path);
+        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
+        if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var perStrip = Math.Max(1, strip.Length / (width * 4));
+        if (codec.StartScanlineDecode(info) != SKCodecResult.Success || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown)
         {
-            fixed (byte* p = texture.Pixels)
+            // Interlaced or bottom-up pictures decode whole, and are then handed over strip by strip.
+            var whole = new byte[width * height * 4];
+            DecodeInto(codec, whole, path);
+            for (var y = 0; y < height; y += perStrip)
             {
-                var result = codec.GetPixels(info, (IntPtr)p);
-                if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
-                    throw new InvalidDataException($"\"{sourceForErrors ?? name}\" could not be decoded: {result}.");
+                var n = Math.Min(perStrip, height - y);
+                Buffer.BlockCopy(whole, y * width * 4, strip, 0, n * width * 4);
+                rows(y, n);
+            }
+            return;
+        }
+        fixed (byte* p = strip)
+        {
+            for (var y = 0; y < height; y += perStrip)
+            {
+                var n = Math.Min(perStrip, height - y);
+                var got = codec.GetScanlines((IntPtr)p, n, width * 4);
+                // Rows the file no longer holds are left transparent.
+                if (got < n) new Span<byte>(p + got * width * 4, (n - got) * width * 4).Clear();
+                rows(y, n);
             }
         }
-        return texture;
+    }
+
+    private static unsafe void DecodeInto(SKCodec codec, byte[] pixels, string source)
+    {
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* p = pixels)
+        {
+            var result = codec.GetPixels(info, (IntPtr)p);
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                throw new InvalidDataException($"\"{source}\" could not be decoded: {result}.");
+        }
     }
 
     /// <summary>Loads a picture file as a sprite named after the file.</summary>
