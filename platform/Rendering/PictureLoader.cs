@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Minik.Platform;
@@ -44,8 +45,10 @@ public static class PictureLoader
     }
 
     /// <summary>
-    /// Decodes the picture top to bottom, <paramref name="strip"/> rows at a time, calling <paramref name="rows"/>
-    /// with the first row and the count of rows in the strip; the strip is reused for the next rows.
+    /// Decodes the picture and hands it over top to bottom, <paramref name="strip"/> rows at a time, calling
+    /// <paramref name="rows"/> with the first row and the count of rows in the strip; the strip is reused for the next
+    /// rows. The whole picture is decoded outside the managed heap and freed before this returns, so a backend that
+    /// keeps its own copy leaves nothing behind.
     /// </summary>
     internal static unsafe void DecodeRows(string path, int width, int height, byte[] strip, Action<int, int> rows)
     {
@@ -53,30 +56,25 @@ public static class PictureLoader
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
         if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var perStrip = Math.Max(1, strip.Length / (width * 4));
-        if (codec.StartScanlineDecode(info) != SKCodecResult.Success || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown)
+        var rowBytes = width * 4;
+        var perStrip = Math.Max(1, strip.Length / rowBytes);
+        var size = (nuint)rowBytes * (nuint)height;
+        var pixels = (byte*)NativeMemory.Alloc(size);
+        try
         {
-            // Interlaced or bottom-up pictures decode whole, and are then handed over strip by strip.
-            var whole = new byte[width * height * 4];
-            DecodeInto(codec, whole, path);
+            var result = codec.GetPixels(info, (IntPtr)pixels);
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                throw new InvalidDataException($"\"{path}\" could not be decoded: {result}.");
             for (var y = 0; y < height; y += perStrip)
             {
                 var n = Math.Min(perStrip, height - y);
-                Buffer.BlockCopy(whole, y * width * 4, strip, 0, n * width * 4);
+                new ReadOnlySpan<byte>(pixels + (nint)y * rowBytes, n * rowBytes).CopyTo(strip);
                 rows(y, n);
             }
-            return;
         }
-        fixed (byte* p = strip)
+        finally
         {
-            for (var y = 0; y < height; y += perStrip)
-            {
-                var n = Math.Min(perStrip, height - y);
-                var got = codec.GetScanlines((IntPtr)p, n, width * 4);
-                // Rows the file no longer holds are left transparent.
-                if (got < n) new Span<byte>(p + got * width * 4, (n - got) * width * 4).Clear();
-                rows(y, n);
-            }
+            NativeMemory.Free(pixels);
         }
     }
 
