@@ -2,14 +2,14 @@ namespace Minik.Platform;
 
 /// <summary>
 /// Reads a sound file into a clip, telling WAV from Ogg Vorbis by its first bytes rather than its name. An Ogg
-/// Vorbis file longer than <see cref="StreamAboveSeconds"/> (music, songs) is kept compressed and decoded while it
-/// plays; anything shorter is decoded whole.
+/// Vorbis file is kept compressed until it first plays; then one longer than <see cref="StreamAboveSeconds"/>
+/// (music, songs) is decoded while it plays, anything shorter decoded whole.
 /// </summary>
 public static class AudioFile
 {
     public const double StreamAboveSeconds = 10;
 
-    /// <exception cref="InvalidDataException">The file is neither a readable WAV nor Ogg Vorbis stream.</exception>
+    /// <exception cref="InvalidDataException">The file is neither a readable WAV nor an Ogg Vorbis stream.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static AudioClip Load(string path)
     {

@@ -68,7 +68,12 @@ public sealed class AudioMixer : EngineSystem
         v.Anchor(0, now);
         v.RenderedTo = now;
         v.LapStart = 0;
-        if (clip.Stream is { } stream)
+        if (!clip.IsStreamed && !clip.IsDecoded)
+        {
+            _ = clip.SampleArray;
+            if (clip.DecodeFailure is { } failure) Log.Warning($"The clip \"{clip.Name}\" cannot be decoded and plays as silence: {failure}");
+        }
+        else if (clip.Stream is { } stream)
         {
             v.Stream = new ClipStream(stream);
             _feeder ??= new StreamFeeder();

@@ -29,6 +29,7 @@ internal sealed class ClipStream
     private long _consumerLow;
     private bool _looping;
     private bool _damaged;
+    private bool _opened;
     private bool _closed;
 
     public ClipStream(OggSource source)
@@ -54,7 +55,7 @@ internal sealed class ClipStream
         lock (_lock)
         {
             _looping = looping;
-            if (first < _start || first > _end || _reader is null) Reset(first);
+            if (first < _start || first > _end || !_opened) Reset(first);
             _consumerLow = first;
             while (_end <= last)
                 if (!FillLocked(Chunk)) break;
@@ -68,7 +69,7 @@ internal sealed class ClipStream
         {
             if (_closed) return false;
             // A new stream is opened here, off the main thread, at the frame the voice starts from.
-            if (_reader is null) Reset(_consumerLow);
+            if (!_opened) Reset(_consumerLow);
             return FillLocked(Chunk);
         }
     }
@@ -86,7 +87,13 @@ internal sealed class ClipStream
 
     private void Reset(long first)
     {
-        _reader ??= _source.Rent();
+        if (!_opened)
+        {
+            _opened = true;
+            // A stream whose headers cannot be read plays as silence.
+            try { _reader = _source.Rent(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { _reader = null; }
+        }
         var lap = first / _frames;
         var inClip = first - lap * _frames;
         _lapStart = lap * _frames;
@@ -97,6 +104,11 @@ internal sealed class ClipStream
 
     private void Seek(long inClip)
     {
+        if (_reader is null)
+        {
+            _damaged = true;
+            return;
+        }
         try
         {
             if (inClip >= _source.SeekableFrom)

@@ -1,12 +1,11 @@
-using System.Buffers.Binary;
 using NVorbis;
 
 namespace Minik.Platform;
 
 /// <summary>
-/// The compressed bytes of a streamed clip and what its header says. Its length is the stream's last granule
+/// The compressed bytes of an Ogg Vorbis clip and what its pages say. Its length is the stream's last granule
 /// position, so a clip's time never waits for decoding; a stream that turns out shorter plays silence at its end.
-/// One decoder is kept when a voice lets go of it, so a clip played again opens none.
+/// One decoder is kept when a voice lets go of it, so a streamed clip played again opens none.
 /// </summary>
 internal sealed class OggSource
 {
@@ -14,14 +13,17 @@ internal sealed class OggSource
     private readonly object _lock = new();
     private VorbisReader? _idle;
 
-    public OggSource(string name, byte[] bytes, int channels, int sampleRate, int frames)
+    /// <exception cref="InvalidDataException">The bytes are not an Ogg Vorbis stream, or one too long to hold.</exception>
+    public OggSource(string name, byte[] bytes)
     {
+        var pages = OggPages.Read(bytes);
+        if (pages.Frames > int.MaxValue / pages.Channels) throw new InvalidDataException("the stream is too long");
         Name = name;
         _bytes = bytes;
-        Channels = channels;
-        SampleRate = sampleRate;
-        Frames = frames;
-        SeekableFrom = FirstAudioGranule(bytes) + 4096;
+        Channels = pages.Channels;
+        SampleRate = pages.SampleRate;
+        Frames = (int)pages.Frames;
+        SeekableFrom = pages.FirstAudioGranule + 4096;
     }
 
     /// <summary>
@@ -35,10 +37,7 @@ internal sealed class OggSource
     public int SampleRate { get; }
     public int Frames { get; }
 
-    /// <summary>Compressed bytes held.</summary>
-    public int ByteCount => _bytes.Length;
-
-    /// <summary>A decoder with nothing read yet; each one rented has read its header, which a seek to 0 needs.</summary>
+    /// <summary>A decoder of the clip, at no particular place: the user seeks first. It has read the stream's length, without which its seek fails.</summary>
     public VorbisReader Rent()
     {
         lock (_lock)
@@ -54,23 +53,6 @@ internal sealed class OggSource
         return opened;
     }
 
-    /// <summary>The granule position (frames decoded) at the end of the first Ogg page that holds audio.</summary>
-    private static long FirstAudioGranule(ReadOnlySpan<byte> bytes)
-    {
-        var at = 0;
-        while (at + 27 <= bytes.Length && bytes.Slice(at, 4).SequenceEqual("OggS"u8))
-        {
-            var granule = BinaryPrimitives.ReadInt64LittleEndian(bytes[(at + 6)..]);
-            var segments = bytes[at + 26];
-            if (at + 27 + segments > bytes.Length) break;
-            if (granule > 0) return granule;
-            var size = 27 + segments;
-            for (var i = 0; i < segments; i++) size += bytes[at + 27 + i];
-            at += size;
-        }
-        return long.MaxValue - 4096;
-    }
-
     public void Return(VorbisReader reader)
     {
         lock (_lock)
@@ -84,14 +66,21 @@ internal sealed class OggSource
         reader.Dispose();
     }
 
+    /// <summary>Every sample the decoder gives, read to the end of the stream whatever the pages said; damage is refused.</summary>
+    /// <exception cref="InvalidDataException">The stream cannot be decoded.</exception>
+    public float[] DecodeToEnd()
+    {
+        using var stream = new MemoryStream(_bytes, writable: false);
+        return VorbisDecoder.Decode(Name, stream).SampleArray;
+    }
+
     /// <summary>The whole clip as floats, exactly <see cref="Frames"/> long.</summary>
     public float[] DecodeAll()
     {
         var samples = new float[Frames * Channels];
-        var reader = Rent();
+        using var reader = new VorbisReader(new MemoryStream(_bytes, writable: false), closeOnDispose: true);
         try
         {
-            reader.SeekTo(0);
             var count = 0;
             while (count < samples.Length)
             {
@@ -102,11 +91,7 @@ internal sealed class OggSource
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Damage further on plays as silence, as it does while streaming.
-        }
-        finally
-        {
-            Return(reader);
+            // What cannot be decoded plays as silence, as it does while streaming.
         }
         return samples;
     }

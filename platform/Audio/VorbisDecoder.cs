@@ -19,29 +19,13 @@ internal static class VorbisDecoder
     }
 
     /// <summary>
-    /// A clip of <paramref name="bytes"/>: decoded whole when it lasts <paramref name="streamAboveSeconds"/> or
-    /// less, else kept compressed and decoded while it plays.
+    /// A clip of <paramref name="bytes"/>, read from its pages only: decoded whole at its first play when it lasts
+    /// <paramref name="streamAboveSeconds"/> or less, else decoded while it plays.
     /// </summary>
     public static AudioClip Open(string name, byte[] bytes, double streamAboveSeconds)
     {
-        try
-        {
-            using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
-            CheckFormat(reader);
-            var total = reader.TotalSamples;
-            if (total > streamAboveSeconds * reader.SampleRate && total <= int.MaxValue / reader.Channels)
-            {
-                // The stream must decode at least at its start; what is damaged further on plays as silence.
-                var probe = new float[reader.Channels * 64];
-                reader.ReadSamples(probe, 0, probe.Length);
-                return new AudioClip(name, new OggSource(name, bytes, reader.Channels, reader.SampleRate, (int)total));
-            }
-            return DecodeWhole(name, reader);
-        }
-        catch (Exception e) when (IsDamage(e))
-        {
-            throw Damaged(e);
-        }
+        var source = new OggSource(name, bytes);
+        return new AudioClip(name, source, streamed: source.Frames > streamAboveSeconds * source.SampleRate);
     }
 
     private static void CheckFormat(VorbisReader reader)

@@ -20,6 +20,92 @@ public class StreamedClipTests
         Assert.False(AudioFile.Load(AudioFileTests.Fixture("tone.ogg")).IsStreamed);
     }
 
+    public static TheoryData<string> OggFiles() =>
+        new(Directory.GetFiles(AssetFiles.Resources, "*.ogg", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(OggFiles))]
+    public void A_loaded_ogg_clip_has_the_format_and_length_of_its_whole_decode(string file)
+    {
+        var loaded = AudioFile.Load(file);
+        Assert.False(loaded.IsDecoded);
+        var decoded = AudioFile.Decode(loaded.Name, File.ReadAllBytes(file));
+        Assert.Equal((decoded.Channels, decoded.SampleRate, decoded.Frames), (loaded.Channels, loaded.SampleRate, loaded.Frames));
+    }
+
+    [Fact]
+    public void A_short_ogg_clip_is_decoded_at_its_first_play_only_and_as_the_whole_decode_is()
+    {
+        var file = AssetFiles.Resource("Sounds/Claps", ".ogg");
+        var clip = AudioFile.Load(file);
+        Assert.Equal(("Claps", 1, 44100), (clip.Name, clip.Channels, clip.SampleRate));
+        Assert.False(clip.IsDecoded);
+
+        using var rig = new AudioRig();
+        var source = rig.Source();
+        source.Clip = clip;
+        source.Play();
+        Assert.True(clip.IsDecoded);
+        var samples = clip.SampleArray;
+        rig.Step(0.1);
+        source.PlayOneShot(clip);
+        rig.Step(0.1);
+        Assert.Same(samples, clip.SampleArray);
+        Assert.Equal(AudioFile.Decode("Claps", File.ReadAllBytes(file)).SampleArray, samples);
+    }
+
+    [Fact]
+    public void A_damaged_ogg_clip_plays_as_silence_with_a_warning()
+    {
+        var bytes = File.ReadAllBytes(AssetFiles.Resource("Sounds/Claps", ".ogg"));
+        // The pages and the first header stay whole, so it loads; the setup header on the second page is scrambled.
+        var damaged = (byte[])bytes.Clone();
+        var second = IndexOfPage(damaged, 1);
+        for (var i = second + 200; i < second + 600; i++) damaged[i] ^= 0x5A;
+        var path = Path.Combine(Directory.CreateTempSubdirectory("minik-damaged-").FullName, "Claps.ogg");
+        File.WriteAllBytes(path, damaged);
+        var clip = AudioFile.Load(path);
+
+        using var rig = new AudioRig();
+        var source = rig.Source();
+        source.Clip = clip;
+        source.Play();
+        rig.Step(0.1);
+        Assert.Equal(0, clip.Frames);
+        Assert.False(source.IsPlaying);
+        Assert.True(rig.Engine.Log.Contains("cannot be decoded"));
+    }
+
+    [Fact]
+    public void A_damaged_streamed_clip_plays_as_silence_and_keeps_time()
+    {
+        var damaged = File.ReadAllBytes(Music);
+        var second = IndexOfPage(damaged, 1);
+        for (var i = second + 200; i < second + 600; i++) damaged[i] ^= 0x5A;
+        var path = Path.Combine(Directory.CreateTempSubdirectory("minik-damaged-").FullName, "MusicMenu.ogg");
+        File.WriteAllBytes(path, damaged);
+        var clip = AudioFile.Load(path);
+        Assert.True(clip.IsStreamed);
+
+        using var rig = new AudioRig(keepSamples: true);
+        var source = rig.Source();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+        rig.Step(0.5);
+        source.Time = 40f;
+        rig.Step(0.5);
+        Assert.InRange(source.Time, 40.49f, 40.51f);
+        Assert.All(rig.Output.Samples, s => Assert.Equal(0f, s));
+    }
+
+    private static int IndexOfPage(byte[] bytes, int n)
+    {
+        var at = -1;
+        for (var i = 0; i <= n; i++) at = bytes.AsSpan(at + 1).IndexOf("OggS"u8) + at + 1;
+        return at;
+    }
+
     [Fact]
     public void A_streamed_clip_has_the_decoded_clips_format_length_and_samples()
     {
