@@ -138,7 +138,18 @@ public sealed class AudioMixer : EngineSystem
         var now = CurrentFrame;
         Prepare(now);
         FlushTo(now);
-        if (_streams > 0) _feeder!.Wake();
+        if (_streams > 0) WakeFeederIfLow();
+    }
+
+    /// <summary>The feeder is woken only when a ring has used up half of what it held, not every frame.</summary>
+    private void WakeFeederIfLow()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            if (_active[i].Stream is not { } stream || !stream.RunningLow) continue;
+            _feeder!.Wake();
+            return;
+        }
     }
 
     public override void Dispose()

@@ -43,6 +43,9 @@ internal sealed class ClipStream
     /// <summary>Virtual frame v is at <c>((v &amp; Mask) * channels)</c>.</summary>
     public float[] Ring { get; }
 
+    /// <summary>True when less than half the ring lies decoded ahead of the mixer; read without the lock, as a hint.</summary>
+    public bool RunningLow => Volatile.Read(ref _end) - Volatile.Read(ref _consumerLow) < Capacity / 2;
+
     /// <summary>Decoded frames ahead of the first one the mixer still needs.</summary>
     public long BufferedAhead
     {

@@ -9,7 +9,7 @@ namespace Minik.Platform.Desktop;
 /// </summary>
 internal sealed class IdleSchedule
 {
-    public const int IdleFramesPerSecond = 30;
+    public const int IdleFramesPerSecond = 20;
     public const double SettleSeconds = 0.25;
 
     private double _quietSince = double.NaN;
