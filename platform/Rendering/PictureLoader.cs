@@ -45,36 +45,52 @@ public static class PictureLoader
     }
 
     /// <summary>
-    /// Decodes the picture and hands it over top to bottom, <paramref name="strip"/> rows at a time, calling
+    /// Decodes the picture, resampled to <paramref name="outWidth"/> × <paramref name="outHeight"/> when that is
+    /// smaller, and hands it over top to bottom, <paramref name="strip"/> rows at a time, calling
     /// <paramref name="rows"/> with the first row and the count of rows in the strip; the strip is reused for the next
-    /// rows. The whole picture is decoded outside the managed heap and freed before this returns, so a backend that
-    /// keeps its own copy leaves nothing behind.
+    /// rows. The picture is decoded outside the managed heap and freed before this returns, so a backend that keeps
+    /// its own copy leaves nothing behind.
     /// </summary>
-    internal static unsafe void DecodeRows(string path, int width, int height, byte[] strip, Action<int, int> rows)
+    internal static unsafe void DecodeRows(string path, int width, int height, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
     {
         using var stream = File.OpenRead(path);
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
         if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var rowBytes = width * 4;
-        var perStrip = Math.Max(1, strip.Length / rowBytes);
-        var size = (nuint)rowBytes * (nuint)height;
-        var pixels = (byte*)NativeMemory.Alloc(size);
+        var pixels = (byte*)NativeMemory.Alloc((nuint)width * 4 * (nuint)height);
+        byte* scaled = null;
         try
         {
             var result = codec.GetPixels(info, (IntPtr)pixels);
             if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
                 throw new InvalidDataException($"\"{path}\" could not be decoded: {result}.");
-            for (var y = 0; y < height; y += perStrip)
+            var output = pixels;
+            outWidth = Math.Clamp(outWidth, 1, width);
+            outHeight = Math.Clamp(outHeight, 1, height);
+            if (outWidth != width || outHeight != height)
             {
-                var n = Math.Min(perStrip, height - y);
-                new ReadOnlySpan<byte>(pixels + (nint)y * rowBytes, n * rowBytes).CopyTo(strip);
+                scaled = (byte*)NativeMemory.Alloc((nuint)outWidth * 4 * (nuint)outHeight);
+                var outInfo = new SKImageInfo(outWidth, outHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var source = new SKPixmap(info, (IntPtr)pixels);
+                using var target = new SKPixmap(outInfo, (IntPtr)scaled);
+                // Mipmapped sampling averages every source pixel, as a minified texture should look.
+                if (!source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)))
+                    throw new InvalidDataException($"\"{path}\" could not be resampled.");
+                output = scaled;
+            }
+            var rowBytes = outWidth * 4;
+            var perStrip = Math.Max(1, strip.Length / rowBytes);
+            for (var y = 0; y < outHeight; y += perStrip)
+            {
+                var n = Math.Min(perStrip, outHeight - y);
+                new ReadOnlySpan<byte>(output + (nint)y * rowBytes, n * rowBytes).CopyTo(strip);
                 rows(y, n);
             }
         }
         finally
         {
             NativeMemory.Free(pixels);
+            if (scaled != null) NativeMemory.Free(scaled);
         }
     }
 
