@@ -73,8 +73,8 @@ public static class PictureLoader
                 var outInfo = new SKImageInfo(outWidth, outHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
                 using var source = new SKPixmap(info, (IntPtr)pixels);
                 using var target = new SKPixmap(outInfo, (IntPtr)scaled);
-                // Mipmapped sampling averages every source pixel, as a minified texture should look.
-                if (!source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)))
+                // Bilinear, as the device samples a texture drawn smaller: the picture looks as it did at full size.
+                if (!source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear)))
                     throw new InvalidDataException($"\"{path}\" could not be resampled.");
                 output = scaled;
             }
