@@ -30,7 +30,7 @@ public sealed class VoiceManager : Component
     {
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
-        foreach (var id in ShellPhrases) loader?.LoadClip(folder + "/" + id);
+        foreach (var id in ShellPhrases) loader?.LoadClip(folder + "/" + id)?.Preload();
     }
 
     public async void Play(string name, int delay)

@@ -1,12 +1,16 @@
 namespace Minik.Platform;
 
 /// <summary>
-/// A decoded sound: interleaved float samples in [-1, 1] at the clip's own rate. Clips are decoded whole when loaded,
-/// so playing one never touches a file or a decoder.
+/// A sound: interleaved float samples in [-1, 1] at the clip's own rate. A clip loaded from an Ogg Vorbis file is
+/// kept compressed until it is first played or measured: a short one is then decoded whole, and is as long as its
+/// decode; a long one (music) is decoded just ahead of where it plays (<see cref="IsStreamed"/>), and is as long as
+/// its last page says.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private readonly OggSource? _compressed;
+    private float[]? _samples;
+    private int _frames;
 
     /// <param name="samples">Interleaved frames; the array is kept, not copied.</param>
     public AudioClip(string name, int channels, int sampleRate, float[] samples)
@@ -20,7 +24,18 @@ public sealed class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         _samples = samples;
-        Frames = samples.Length / channels;
+        _frames = samples.Length / channels;
+    }
+
+    /// <param name="streamed">Decode while playing rather than whole at the first play.</param>
+    internal AudioClip(string name, OggSource source, bool streamed)
+    {
+        Name = name;
+        Channels = source.Channels;
+        SampleRate = source.SampleRate;
+        _frames = source.Frames;
+        _compressed = source;
+        IsStreamed = streamed;
     }
 
     /// <summary>The file name without its extension.</summary>
@@ -30,15 +45,46 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
-    /// <summary>Samples per channel.</summary>
-    public int Frames { get; }
+    /// <summary>Samples per channel; a clip not yet decoded (nor streamed) decodes itself to tell.</summary>
+    public int Frames => _samples is null && !IsStreamed ? SampleArray.Length / Channels : _frames;
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)((double)Frames / SampleRate);
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>True when the clip is decoded while it plays rather than held decoded.</summary>
+    public bool IsStreamed { get; }
 
-    internal float[] SampleArray => _samples;
+    /// <summary>Every sample, decoded the first time they are asked for (playing a streamed clip never asks).</summary>
+    public ReadOnlySpan<float> Samples => SampleArray;
+
+    internal float[] SampleArray => _samples ??= Decode();
+
+    internal OggSource? Stream => IsStreamed ? _compressed : null;
+
+    internal bool IsDecoded => _samples is not null;
+
+    /// <summary>Why the first decode found nothing to play; null when it went well or has not happened.</summary>
+    internal string? DecodeFailure { get; private set; }
+
+    private float[] Decode()
+    {
+        float[] samples;
+        try { samples = IsStreamed ? _compressed!.DecodeAll() : _compressed!.DecodeToEnd(); }
+        catch (InvalidDataException e)
+        {
+            // A damaged file plays as nothing rather than failing the game code that played it.
+            DecodeFailure = e.Message;
+            samples = [];
+        }
+        _frames = samples.Length / Channels;
+        return samples;
+    }
+
+    /// <summary>Decodes a clip that is played whole now, so its first play does not; streamed clips stay as they are.</summary>
+    public void Preload()
+    {
+        if (!IsStreamed) _ = SampleArray;
+    }
 
     public override string ToString() => Name;
 }

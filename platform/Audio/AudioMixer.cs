@@ -5,8 +5,9 @@ namespace Minik.Platform;
 /// It runs on the engine clock's real time, not a device clock: at the end of every frame it mixes exactly the
 /// samples between the previous frame's time and this one's, so a run stepped the same way sounds the same, and a
 /// clip started in a frame starts at that frame's time. A change made to a source mid-frame first mixes the source
-/// up to the frame's time, so it takes effect exactly then. Everything runs on the main thread; mixing allocates
-/// nothing once its buffers have grown to the longest frame seen.
+/// up to the frame's time, so it takes effect exactly then. Everything runs on the main thread but the decoding of
+/// streamed clips, which a feeder thread keeps ahead; mixing allocates nothing once its buffers have grown to the
+/// longest frame seen and a streamed clip's decoder has caught up.
 /// </summary>
 public sealed class AudioMixer : EngineSystem
 {
@@ -22,6 +23,8 @@ public sealed class AudioMixer : EngineSystem
     private float[] _block = new float[2 * 4096];
     private long _blockStart;
     private int _prepared;
+    private StreamFeeder? _feeder;
+    private int _streams;
 
     public AudioMixer(Engine engine, IAudioOutput output)
     {
@@ -64,6 +67,19 @@ public sealed class AudioMixer : EngineSystem
         v.Paused = false;
         v.Anchor(0, now);
         v.RenderedTo = now;
+        v.LapStart = 0;
+        if (!clip.IsStreamed && !clip.IsDecoded)
+        {
+            _ = clip.SampleArray;
+            if (clip.DecodeFailure is { } failure) Log.Warning($"The clip \"{clip.Name}\" cannot be decoded and plays as silence: {failure}");
+        }
+        else if (clip.Stream is { } stream)
+        {
+            v.Stream = new ClipStream(stream);
+            _feeder ??= new StreamFeeder();
+            _feeder.Add(v.Stream);
+            _streams++;
+        }
         v.ActiveIndex = _active.Count;
         _active.Add(v);
         Emit(AudioEventKind.Started, v, now, now);
@@ -122,10 +138,24 @@ public sealed class AudioMixer : EngineSystem
         var now = CurrentFrame;
         Prepare(now);
         FlushTo(now);
+        if (_streams > 0) WakeFeederIfLow();
+    }
+
+    /// <summary>The feeder is woken only when a ring has used up half of what it held, not every frame.</summary>
+    private void WakeFeederIfLow()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            if (_active[i].Stream is not { } stream || !stream.RunningLow) continue;
+            _feeder!.Wake();
+            return;
+        }
     }
 
     public override void Dispose()
     {
+        _feeder?.Dispose();
+        foreach (var v in _active) v.Stream?.Close();
         _output.Dispose();
     }
 
@@ -196,14 +226,24 @@ public sealed class AudioMixer : EngineSystem
             var segment = Math.Min(to - f, untilEnd);
             if (segment > 0)
             {
-                if (gain > 0f) Mix(clip, pos, step, v.Loops, gain, (int)(f - _blockStart), (int)segment);
+                if (gain > 0f)
+                {
+                    if (v.Stream is null) Mix(clip, pos, step, v.Loops, gain, (int)(f - _blockStart), (int)segment);
+                    else MixStreamed(v, pos, step, v.Loops, gain, (int)(f - _blockStart), (int)segment);
+                }
                 f += segment;
             }
             if (segment < untilEnd) break;
             if (v.Loops)
             {
                 var wrapped = v.PositionAt(f) - frames;
-                if (wrapped >= frames) wrapped %= frames;
+                var laps = 1L;
+                if (wrapped >= frames)
+                {
+                    laps += (long)(wrapped / frames);
+                    wrapped %= frames;
+                }
+                v.LapStart += laps * frames;
                 v.Anchor(Math.Max(0, wrapped), f);
                 continue;
             }
@@ -253,9 +293,67 @@ public sealed class AudioMixer : EngineSystem
         }
     }
 
+    /// <summary>
+    /// <see cref="Mix"/> for a streamed clip, reading the same frames from the voice's ring, in pieces whose frames
+    /// fit in half of it. Past the last frame a looping clip reads the first frame of its next loop.
+    /// </summary>
+    private void MixStreamed(MixerVoice v, double pos, double step, bool loop, float gain, int offset, int count)
+    {
+        var stream = v.Stream!;
+        var ring = stream.Ring;
+        var frames = v.Clip.Frames;
+        var channels = v.Clip.Channels;
+        var lap = v.LapStart;
+        var dst = _block;
+        var o = offset * 2;
+        var end = o + count * 2;
+        var after = loop ? frames : frames - 1;
+        var perPiece = (int)Math.Clamp((ClipStream.Capacity / 2 - 4) / step, 1, count);
+        while (o < end)
+        {
+            var pieceEnd = Math.Min(end, o + perPiece * 2);
+            var first = Math.Min((int)pos, frames - 1);
+            // Summed steps may land a frame past the product; one frame more is asked for.
+            var last = (long)Math.Min(pos + step * ((pieceEnd - o) / 2), frames - 1) + 1;
+            stream.Ensure(lap + first, lap + Math.Min(last, after), loop);
+            if (channels == 1)
+            {
+                for (; o < pieceEnd; o += 2, pos += step)
+                {
+                    var i0 = Math.Min((int)pos, frames - 1);
+                    var i1 = i0 + 1 < frames ? i0 + 1 : after;
+                    var a = ring[(int)((lap + i0) & ClipStream.Mask)];
+                    var value = (a + (ring[(int)((lap + i1) & ClipStream.Mask)] - a) * (float)(pos - i0)) * gain;
+                    dst[o] += value;
+                    dst[o + 1] += value;
+                }
+                continue;
+            }
+            for (; o < pieceEnd; o += 2, pos += step)
+            {
+                var i0 = Math.Min((int)pos, frames - 1);
+                var i1 = i0 + 1 < frames ? i0 + 1 : after;
+                var frac = (float)(pos - i0);
+                var a = (int)((lap + i0) & ClipStream.Mask) * channels;
+                var b = (int)((lap + i1) & ClipStream.Mask) * channels;
+                var l = ring[a];
+                var r = ring[a + 1];
+                dst[o] += (l + (ring[b] - l) * frac) * gain;
+                dst[o + 1] += (r + (ring[b + 1] - r) * frac) * gain;
+            }
+        }
+    }
+
     private void Release(MixerVoice v, AudioEventKind kind, long frame)
     {
         Emit(kind, v, frame, frame);
+        if (v.Stream is { } stream)
+        {
+            _feeder!.Remove(stream);
+            stream.Close();
+            v.Stream = null;
+            _streams--;
+        }
         var index = v.ActiveIndex;
         var last = _active.Count - 1;
         if (index != last)

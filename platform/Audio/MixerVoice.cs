@@ -25,6 +25,11 @@ internal sealed class MixerVoice
     /// <summary>Output frames before this one have been mixed into the block.</summary>
     public long RenderedTo;
 
+    /// <summary>For a streamed clip: its decoded frames, and the stream frame at which the current loop began.</summary>
+    public ClipStream? Stream;
+
+    public long LapStart;
+
     public bool Active => ActiveIndex >= 0;
 
     /// <summary>Clip frames advanced per output frame.</summary>

@@ -12,8 +12,12 @@ internal sealed class FramePacer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _next;
 
-    /// <summary>Waits until the next frame may start; a rate of zero or less does not wait.</summary>
-    public void Wait(int framesPerSecond)
+    /// <summary>
+    /// Waits until the next frame may start; a rate of zero or less does not wait. With <paramref name="waitForEvent"/>
+    /// the wait is handed to it (whole milliseconds, true when an event ended it early, which starts the frame at once)
+    /// and the last fraction of a millisecond is not spun away.
+    /// </summary>
+    public void Wait(int framesPerSecond, Func<int, bool>? waitForEvent = null)
     {
         if (framesPerSecond <= 0)
         {
@@ -25,9 +29,16 @@ internal sealed class FramePacer
         if (now < _next)
         {
             var remainingMs = (_next - now) * 1000.0 / Stopwatch.Frequency;
-            // Sleep counts whole milliseconds and overshoots a little; only the last fraction is spun away.
-            if (remainingMs >= 1.0) Thread.Sleep((int)remainingMs);
-            while (_clock.ElapsedTicks < _next) Thread.Yield();
+            if (waitForEvent is not null)
+            {
+                if (remainingMs >= 1.0 && waitForEvent((int)remainingMs)) _next = _clock.ElapsedTicks;
+            }
+            else
+            {
+                // Sleep counts whole milliseconds and overshoots a little; only the last fraction is spun away.
+                if (remainingMs >= 1.0) Thread.Sleep((int)remainingMs);
+                while (_clock.ElapsedTicks < _next) Thread.Yield();
+            }
             now = _clock.ElapsedTicks;
         }
         _next = now - _next > period ? now + period : _next + period;
@@ -43,4 +54,6 @@ internal sealed class FramePacer
     }
 
     public long Ticks => _clock.ElapsedTicks;
+
+    public double Seconds => _clock.ElapsedTicks / (double)Stopwatch.Frequency;
 }

@@ -7,11 +7,20 @@ namespace Minik.Platform.Desktop;
 /// <summary>
 /// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch
 /// with premultiplied alpha blending. Textures are uploaded when first drawn and again when their version changes;
-/// ones not drawn for a while are released.
+/// ones not drawn for a while are released. A picture file's texture is decoded strip by strip straight into the
+/// device's copy, so its pixels are not also kept in memory, and on a screen lower than the 1080-pixel reference it
+/// is resampled to that share of its size: pictures are made at twice the size they are shown at 1080 pixels, so
+/// what is drawn keeps at least one texel per pixel (a stretched background exactly one). When the screen's share
+/// changes, those textures are uploaded again at the new size.
 /// </summary>
 internal sealed class GpuRenderer : IDisposable
 {
     private const int EvictAfterFrames = 600;
+    private const int StripBytes = 64 * 1024;
+    private const float ReferenceHeight = 1080f;
+
+    // Sixths, so a window dragged to a new size seldom changes the share.
+    private const int ShareSteps = 6;
 
     private readonly VertexDeclaration _declaration = new(20,
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
@@ -23,13 +32,17 @@ internal sealed class GpuRenderer : IDisposable
     private readonly RasterizerState _plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly List<(Texture Texture, Texture2D Gpu, long LastUsed)> _uploaded = new();
+    private readonly DebugLog _log;
+    private readonly byte[] _strip = new byte[StripBytes];
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;
     private long _frame;
+    private int _share = ShareSteps;
 
-    public GpuRenderer(GraphicsDevice device)
+    public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
         _device = device;
+        _log = log;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
     }
 
@@ -43,6 +56,7 @@ internal sealed class GpuRenderer : IDisposable
         var pp = _device.PresentationParameters;
         var width = pp.BackBufferWidth;
         var height = pp.BackBufferHeight;
+        FollowScreenShare(height);
         _device.Viewport = new Viewport(0, 0, width, height);
         _device.ScissorRectangle = new Rectangle(0, 0, width, height);
         _device.RasterizerState = _plain;
@@ -118,12 +132,58 @@ internal sealed class GpuRenderer : IDisposable
             Touch(texture);
             return gpu;
         }
-        gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        gpu.SetData(texture.Pixels);
+        if (texture.SourcePath is { } path && !texture.HasPixels)
+        {
+            gpu = new Texture2D(_device, Shared(texture.Width), Shared(texture.Height), false, SurfaceFormat.Color);
+            UploadFromFile(texture, path, gpu);
+        }
+        else
+        {
+            gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+            gpu.SetData(texture.Pixels);
+        }
         texture.BackendHandle = gpu;
         texture.BackendVersion = texture.Version;
         _uploaded.Add((texture, gpu, _frame));
         return gpu;
+    }
+
+    private int Shared(int size) => Math.Max(1, (int)Math.Ceiling(size * (double)_share / ShareSteps));
+
+    private void FollowScreenShare(int height)
+    {
+        var share = Math.Clamp((int)Math.Ceiling(height / ReferenceHeight * ShareSteps - 1e-3), 1, ShareSteps);
+        if (share == _share) return;
+        _share = share;
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var (texture, gpu, _) = _uploaded[i];
+            if (texture.SourcePath is null || texture.HasPixels) continue;
+            gpu.Dispose();
+            if (texture.BackendHandle == gpu) texture.BackendHandle = null;
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    private void UploadFromFile(Texture texture, string path, Texture2D gpu)
+    {
+        var width = gpu.Width;
+        try
+        {
+            PictureLoader.DecodeRows(path, texture.Width, texture.Height, gpu.Width, gpu.Height, _strip, (y, rows) =>
+                gpu.SetData(0, new Rectangle(0, y, width, rows), _strip, 0, rows * width * 4));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The picture \"{path}\" could not be decoded and shows transparent: {e.Message}");
+            Array.Clear(_strip);
+            var perStrip = Math.Max(1, StripBytes / (width * 4));
+            for (var y = 0; y < gpu.Height; y += perStrip)
+            {
+                var rows = Math.Min(perStrip, gpu.Height - y);
+                gpu.SetData(0, new Rectangle(0, y, width, rows), _strip, 0, rows * width * 4);
+            }
+        }
     }
 
     private void Touch(Texture texture)

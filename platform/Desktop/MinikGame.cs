@@ -6,7 +6,8 @@ namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// The MonoGame game that hosts the engine: steps it with the real frame time, builds the frame, and presents it
-/// only when the picture changed (or a redraw is forced), pacing frames to the target rate.
+/// only when the picture changed (or a redraw is forced), pacing frames to the target rate, or to the idle rate
+/// while the picture stands still (<see cref="IdleSchedule"/>).
 /// </summary>
 internal sealed class MinikGame : Game
 {
@@ -16,6 +17,8 @@ internal sealed class MinikGame : Game
     private readonly DesktopHostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly FramePacer _pacer = new();
+    private readonly IdleSchedule _idle = new();
+    private readonly Func<int, bool> _waitForInput = static ms => Sdl.SDL_WaitEventTimeout(IntPtr.Zero, ms) == 1;
     private readonly SceneRenderer _scene;
     private DrawList _current = new();
     private DrawList _shown = new();
@@ -45,6 +48,8 @@ internal sealed class MinikGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = options.VSync,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Nothing is depth-tested or stencilled (masks clip by scissor), so the back buffer needs neither.
+            PreferredDepthStencilFormat = DepthFormat.None,
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = false;
@@ -59,7 +64,7 @@ internal sealed class MinikGame : Game
     {
         base.Initialize();
         Window.Title = _options.Title;
-        _gpu = new GpuRenderer(GraphicsDevice);
+        _gpu = new GpuRenderer(GraphicsDevice, _engine.Log);
         _input = new SdlInput(_engine.Input, Window.Handle);
         FollowWindowSize();
         if (_options.StartScene is { } scene) _engine.Scenes.LoadImmediately(scene);
@@ -67,7 +72,7 @@ internal sealed class MinikGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        _pacer.Wait(_options.FrameRateCap ?? _engine.Time.TargetFrameRate);
+        _pacer.Wait(_idle.FrameRate(_options.FrameRateCap ?? _engine.Time.TargetFrameRate), _idle.Idle ? _waitForInput : null);
         var start = _pacer.Ticks;
         var frameMicros = _frameStart == 0 ? 0 : (start - _frameStart) * 1e6 / Stopwatch.Frequency;
         _frameStart = start;
@@ -87,6 +92,7 @@ internal sealed class MinikGame : Game
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
         _drawPending = _options.AlwaysRedraw || _resized || !_anythingShown || !_current.SameAs(_shown);
         _resized = false;
+        _idle.AfterFrame(_pacer.Seconds, _drawPending, _input.TakeActivity());
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
         _frames++;
         if (!_drawPending)

@@ -43,6 +43,10 @@ internal static unsafe class Sdl
     [DllImport(Library)]
     public static extern uint SDL_GetMouseState(out int x, out int y);
 
+    /// <summary>With a null event, waits until one is queued (leaving it there) or the time is up; 1 when one is.</summary>
+    [DllImport(Library)]
+    public static extern int SDL_WaitEventTimeout(IntPtr ev, int timeout);
+
     [DllImport(Library)]
     public static extern void SDL_GetWindowSize(IntPtr window, out int w, out int h);
 

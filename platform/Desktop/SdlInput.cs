@@ -19,6 +19,7 @@ internal sealed unsafe class SdlInput : IDisposable
     private long _finger = -1;
     private Vector2 _last = new(float.NaN, float.NaN);
     private bool _altHeld;
+    private bool _activity;
 
     public SdlInput(InputState input, IntPtr window)
     {
@@ -33,6 +34,14 @@ internal sealed unsafe class SdlInput : IDisposable
 
     /// <summary>Esc was pressed since the last look.</summary>
     public bool EscapeRequested { get; set; }
+
+    /// <summary>True when a pointer, finger or key event, or a pointer move, came since the last call.</summary>
+    public bool TakeActivity()
+    {
+        var any = _activity;
+        _activity = false;
+        return any;
+    }
 
     [UnmanagedCallersOnly]
     private static int OnEvent(IntPtr userdata, IntPtr ev)
@@ -51,6 +60,8 @@ internal sealed unsafe class SdlInput : IDisposable
     private void Handle(byte* e)
     {
         var type = *(uint*)e;
+        if (type is Sdl.MouseButtonDown or Sdl.MouseButtonUp or Sdl.MouseMotion or Sdl.FingerDown or Sdl.FingerUp or Sdl.FingerMotion or Sdl.KeyDown or Sdl.KeyUp)
+            _activity = true;
         switch (type)
         {
             case Sdl.MouseButtonDown or Sdl.MouseButtonUp:
@@ -148,6 +159,7 @@ internal sealed unsafe class SdlInput : IDisposable
     {
         if (p == _last) return;
         _last = p;
+        _activity = true;
         _input.QueueMove(p);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Minik.Platform;
@@ -16,18 +17,92 @@ public static class PictureLoader
     public static Texture Decode(Stream stream, string name, string? sourceForErrors = null)
     {
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{sourceForErrors ?? name}\" is not a picture.");
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var texture = new Texture(name, info.Width, info.Height);
-        unsafe
+        var texture = new Texture(name, codec.Info.Width, codec.Info.Height);
+        DecodeInto(codec, texture.Pixels, sourceForErrors ?? name);
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture of the picture at <paramref name="path"/> whose pixels are decoded only when asked for; its header
+    /// is read now, so a file that is not a picture fails here.
+    /// </summary>
+    internal static Texture OpenTexture(string path)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException("No picture at this path.", path);
+        using var stream = File.OpenRead(path);
+        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
+        return new Texture(Path.GetFileNameWithoutExtension(path), codec.Info.Width, codec.Info.Height, path);
+    }
+
+    internal static byte[] DecodePixels(string path, int width, int height)
+    {
+        using var stream = File.OpenRead(path);
+        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
+        if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
+        var pixels = new byte[width * height * 4];
+        DecodeInto(codec, pixels, path);
+        return pixels;
+    }
+
+    /// <summary>
+    /// Decodes the picture, resampled to <paramref name="outWidth"/> × <paramref name="outHeight"/> when that is
+    /// smaller, and hands it over top to bottom, <paramref name="strip"/> rows at a time, calling
+    /// <paramref name="rows"/> with the first row and the count of rows in the strip; the strip is reused for the next
+    /// rows. The picture is decoded outside the managed heap and freed before this returns, so a backend that keeps
+    /// its own copy leaves nothing behind.
+    /// </summary>
+    internal static unsafe void DecodeRows(string path, int width, int height, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
+    {
+        using var stream = File.OpenRead(path);
+        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
+        if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = (byte*)NativeMemory.Alloc((nuint)width * 4 * (nuint)height);
+        byte* scaled = null;
+        try
         {
-            fixed (byte* p = texture.Pixels)
+            var result = codec.GetPixels(info, (IntPtr)pixels);
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                throw new InvalidDataException($"\"{path}\" could not be decoded: {result}.");
+            var output = pixels;
+            outWidth = Math.Clamp(outWidth, 1, width);
+            outHeight = Math.Clamp(outHeight, 1, height);
+            if (outWidth != width || outHeight != height)
             {
-                var result = codec.GetPixels(info, (IntPtr)p);
-                if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
-                    throw new InvalidDataException($"\"{sourceForErrors ?? name}\" could not be decoded: {result}.");
+                scaled = (byte*)NativeMemory.Alloc((nuint)outWidth * 4 * (nuint)outHeight);
+                var outInfo = new SKImageInfo(outWidth, outHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var source = new SKPixmap(info, (IntPtr)pixels);
+                using var target = new SKPixmap(outInfo, (IntPtr)scaled);
+                // Bilinear, as the device samples a texture drawn smaller: the picture looks as it did at full size.
+                if (!source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear)))
+                    throw new InvalidDataException($"\"{path}\" could not be resampled.");
+                output = scaled;
+            }
+            var rowBytes = outWidth * 4;
+            var perStrip = Math.Max(1, strip.Length / rowBytes);
+            for (var y = 0; y < outHeight; y += perStrip)
+            {
+                var n = Math.Min(perStrip, outHeight - y);
+                new ReadOnlySpan<byte>(output + (nint)y * rowBytes, n * rowBytes).CopyTo(strip);
+                rows(y, n);
             }
         }
-        return texture;
+        finally
+        {
+            NativeMemory.Free(pixels);
+            if (scaled != null) NativeMemory.Free(scaled);
+        }
+    }
+
+    private static unsafe void DecodeInto(SKCodec codec, byte[] pixels, string source)
+    {
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* p = pixels)
+        {
+            var result = codec.GetPixels(info, (IntPtr)p);
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                throw new InvalidDataException($"\"{source}\" could not be decoded: {result}.");
+        }
     }
 
     /// <summary>Loads a picture file as a sprite named after the file.</summary>

@@ -6,7 +6,8 @@ namespace Minik.Platform;
 /// A picture: its name (the file name without extension), its size in pixels, and how many of its pixels make one
 /// world unit. Pictures are drawn at twice the size they are shown, so the default is 200 pixels per unit (100
 /// reference UI pixels per unit). Its pixels are a region of a <see cref="Platform.Texture"/> (an atlas, or a texture of
-/// its own); a sprite made from a file path alone decodes the file the first time it is drawn.
+/// its own); a sprite made from a file path alone opens the file the first time it is drawn, and its texture decodes
+/// the pixels when they are first needed.
 /// </summary>
 public sealed class Sprite
 {
@@ -42,21 +43,21 @@ public sealed class Sprite
     /// <summary>The region of the texture this sprite covers, in pixels from the texture's top-left corner; null for all of it.</summary>
     public RectangleF? TextureRegion { get; set; }
 
-    /// <summary>The pixels; decoded from <see cref="SourcePath"/> on first use. Null when there are none or the file cannot be read.</summary>
+    /// <summary>The pixels; opened from <see cref="SourcePath"/> on first use. Null when there are none or the file is not a picture.</summary>
     public Texture? Texture
     {
         get
         {
             if (_texture is null && !_loadFailed && SourcePath is not null)
             {
-                try { _texture = PictureLoader.LoadTexture(SourcePath); }
+                try { _texture = PictureLoader.OpenTexture(SourcePath); }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { _loadFailed = true; }
             }
             return _texture;
         }
     }
 
-    /// <summary>True once decoding <see cref="SourcePath"/> has failed.</summary>
+    /// <summary>True once opening <see cref="SourcePath"/> has failed.</summary>
     public bool LoadFailed => _loadFailed;
 
     /// <summary>The size in world units.</summary>

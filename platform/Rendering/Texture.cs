@@ -2,10 +2,14 @@ namespace Minik.Platform;
 
 /// <summary>
 /// Pixels in memory: RGBA, premultiplied alpha, rows from the top. The drawing backend uploads them and uploads them
-/// again whenever <see cref="Version"/> changes (glyph pages grow while new text is shown).
+/// again whenever <see cref="Version"/> changes (glyph pages grow while new text is shown). A texture of a picture
+/// file holds no pixels until they are asked for: a backend can read the rows from the file straight into its own
+/// copy, so the picture is not held twice.
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture has at least one pixel.");
@@ -14,14 +18,32 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
+    }
+
+    /// <summary>A texture of the picture file at <paramref name="sourcePath"/>, decoded when its pixels are first asked for.</summary>
+    internal Texture(string name, int width, int height, string sourcePath)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        SourcePath = sourcePath;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    /// <exception cref="InvalidDataException">The texture's picture file can no longer be decoded.</exception>
+    public byte[] Pixels => _pixels ??= PictureLoader.DecodePixels(SourcePath!, Width, Height);
+
     public int Version { get; private set; }
+
+    /// <summary>The picture file the pixels come from; null for a texture made in memory.</summary>
+    internal string? SourcePath { get; }
+
+    /// <summary>False while a file's texture has not been asked for its pixels.</summary>
+    internal bool HasPixels => _pixels is not null;
 
     /// <summary>Tells the backend the pixels changed.</summary>
     public void MarkChanged() => Version++;
