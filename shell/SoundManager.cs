@@ -29,6 +29,8 @@ public sealed class SoundManager : Component, IUpdate
             sounds.Add(new Sounds { name = clip.Name, clip = clip, pitch = 1f });
         foreach (var entry in sounds)
         {
+            // Effects are short and played in the middle of a game: decode them now, not at their first play.
+            if (!entry.IsMusic) entry.clip?.Preload();
             var source = SceneObject.AddComponent<AudioSource>();
             source.Clip = entry.clip;
             source.Volume = entry.IsMusic ? 0.11f : soundsVal;
