@@ -16,7 +16,7 @@ public sealed class Game4Bot : IGameBot
         for (var part = 0; part < Parts.Length; part++)
         {
             var id = Parts[part];
-            journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(id) is not null, $"the part {id}");
+            journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(id) is not null, $"the game {id}");
             // They all stand on the board at first; the last to fly away goes just before the first comes back.
             var last = $"{id}/Canvas/Pictures/7";
             journey.WaitUntil(() => journey.TryFind(last) is null, $"{id}: the pictures to leave the board");

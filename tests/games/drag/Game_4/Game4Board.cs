@@ -16,7 +16,7 @@ internal sealed class Game4Board
         _journey = journey;
         Part = part;
         Root = LevelGenerator.instance?.Transform.Find(part)?.SceneObject
-            ?? throw new InvalidOperationException($"The part {part} is not in the game scene.");
+            ?? throw new InvalidOperationException($"The game {part} is not in the game scene.");
     }
 
     public string Part { get; }

@@ -27,7 +27,7 @@ public class Game4JourneyTests
         for (var part = 0; part < Parts.Length; part++)
         {
             var id = Parts[part];
-            journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(id) is not null, $"the part {id}");
+            journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(id) is not null, $"the game {id}");
             var created = app.Now;
             var board = new Game4Board(journey, id);
             foreach (var name in Game4Board.Names)

@@ -23,7 +23,7 @@ internal sealed class Game4Rig : IDisposable
     public HeadlessRunner Runner => App.Runner;
     public Game4Board Board { get; private set; }
 
-    /// <summary>The end of the frame in which the part was made; its first frame comes 10 ms later.</summary>
+    /// <summary>The end of the frame in which the game was made; its first frame comes 10 ms later.</summary>
     public double Created { get; private set; }
 
     public double Now => App.Now;
@@ -56,7 +56,7 @@ internal sealed class Game4Rig : IDisposable
 
     private Game4Board WaitForPart(string part)
     {
-        Journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(part) is not null, $"the part {part}");
+        Journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(part) is not null, $"the game {part}");
         Created = App.Now;
         var board = new Game4Board(Journey, part);
         App.WaitForLoadingToClose();
