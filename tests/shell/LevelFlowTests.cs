@@ -82,7 +82,7 @@ public class LevelFlowTests
         generator.StartLevel("Game_99");
         app.Runner.Step(0.5f);
         Assert.Equal(0, generator.Transform.ChildCount);
-        Assert.True(SceneObject.Live(generator.camera!.SceneObject), "the loader camera is not one of the parts it replaces");
+        Assert.True(SceneObject.Live(generator.camera!.SceneObject), "the loader camera is not one of the games it replaces");
         Assert.True(generator.camera.SceneObject.ActiveInHierarchy);
         Assert.True(app.Engine.Log.Contains("Game_99"));
     }

@@ -128,7 +128,7 @@ public sealed class AudioBuffer
         Scale(gain);
     }
 
-    /// <summary>RMS over the parts that are not near-silent, so pauses between words do not count.</summary>
+    /// <summary>RMS over the stretches that are not near-silent, so pauses between words do not count.</summary>
     private double ActiveRms()
     {
         var window = Math.Max(1, SampleRate / 50);

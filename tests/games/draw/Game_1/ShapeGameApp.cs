@@ -34,7 +34,7 @@ internal sealed class ShapeGameApp : IDisposable
     public ShellApp App { get; }
     public Game_1 Game { get; }
 
-    /// <summary>When the part was instantiated.</summary>
+    /// <summary>When the game was instantiated.</summary>
     public double ShownAt { get; }
 
     public RecordingAudioOutput Audio => App.Audio;
