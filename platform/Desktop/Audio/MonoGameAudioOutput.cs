@@ -5,7 +5,8 @@ namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// Plays the mixer's blocks on the sound device through one streaming MonoGame voice. The queue is kept short:
-/// when it runs dry a little silence is put in front to ride out the next frame's jitter, and when the device falls
+/// when it runs dry a little silence is put in front, enough to ride out an idle frame (50 ms) and its jitter, so
+/// the window settling into its idle rate does not starve the device; and when the device falls
 /// behind by more than <see cref="MaxQueuedFrames"/> a block is dropped rather than letting the delay grow. A block
 /// up to an idle frame long (<see cref="IdleBlockFrames"/>: the host steps a still window 20 times a second) is
 /// allowed on top, since the device must hold all of it until the next frame. A device that fails while playing is
@@ -13,8 +14,8 @@ namespace Minik.Platform.Desktop;
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput
 {
-    private const int CushionFrames = AudioMixer.SampleRate * 30 / 1000;
-    private const int MaxQueuedFrames = AudioMixer.SampleRate * 120 / 1000;
+    private const int CushionFrames = AudioMixer.SampleRate * 70 / 1000;
+    private const int MaxQueuedFrames = AudioMixer.SampleRate * 150 / 1000;
     private const int IdleBlockFrames = AudioMixer.SampleRate * 60 / 1000;
 
     private readonly DynamicSoundEffectInstance _voice;
