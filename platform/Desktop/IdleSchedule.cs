@@ -10,7 +10,7 @@ namespace Minik.Platform.Desktop;
 internal sealed class IdleSchedule
 {
     public const int IdleFramesPerSecond = 20;
-    public const double SettleSeconds = 0.25;
+    public const double SettleSeconds = 0.2;
 
     private double _quietSince = double.NaN;
 

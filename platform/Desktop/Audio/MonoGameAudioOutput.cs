@@ -5,14 +5,18 @@ namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// Plays the mixer's blocks on the sound device through one streaming MonoGame voice. The queue is kept short:
-/// when it runs dry a little silence is put in front to ride out the next frame's jitter, and when the device falls
-/// behind by more than <see cref="MaxQueuedFrames"/> a block is dropped rather than letting the delay grow. A device
-/// that fails while playing is closed with one log line and the game goes on silently.
+/// when it runs dry a little silence is put in front, enough to ride out an idle frame (50 ms) and its jitter, so
+/// the window settling into its idle rate does not starve the device; and when the device falls
+/// behind by more than <see cref="MaxQueuedFrames"/> a block is dropped rather than letting the delay grow. A block
+/// up to an idle frame long (<see cref="IdleBlockFrames"/>: the host steps a still window 20 times a second) is
+/// allowed on top, since the device must hold all of it until the next frame. A device that fails while playing is
+/// closed with one log line and the game goes on silently.
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput
 {
-    private const int CushionFrames = AudioMixer.SampleRate * 30 / 1000;
-    private const int MaxQueuedFrames = AudioMixer.SampleRate * 120 / 1000;
+    private const int CushionFrames = AudioMixer.SampleRate * 70 / 1000;
+    private const int MaxQueuedFrames = AudioMixer.SampleRate * 150 / 1000;
+    private const int IdleBlockFrames = AudioMixer.SampleRate * 60 / 1000;
 
     private readonly DynamicSoundEffectInstance _voice;
     private readonly DebugLog _log;
@@ -45,7 +49,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput
         {
             if (_pumpDispatcher) FrameworkDispatcher.Update();
             ForgetPlayedBlocks();
-            if (_queuedFrames + stereo.Length / 2 > MaxQueuedFrames) return;
+            var frames = stereo.Length / 2;
+            if (_queuedFrames + frames > MaxQueuedFrames + Math.Min(frames, IdleBlockFrames)) return;
             if (_queuedBlocks.Count == 0) Submit(ReadOnlySpan<float>.Empty, CushionFrames);
             Submit(stereo, 0);
         }
