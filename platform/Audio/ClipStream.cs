@@ -46,12 +46,6 @@ internal sealed class ClipStream
     /// <summary>True when less than half the ring lies decoded ahead of the mixer; read without the lock, as a hint.</summary>
     public bool RunningLow => Volatile.Read(ref _end) - Volatile.Read(ref _consumerLow) < Capacity / 2;
 
-    /// <summary>Decoded frames ahead of the first one the mixer still needs.</summary>
-    public long BufferedAhead
-    {
-        get { lock (_lock) return _end - _consumerLow; }
-    }
-
     /// <summary>Makes virtual frames <paramref name="first"/> to <paramref name="last"/> readable in <see cref="Ring"/>.</summary>
     public void Ensure(long first, long last, bool looping)
     {
