@@ -6,7 +6,8 @@ public static class Program
     [
         new EngineBench(),
         new GamesBench(),
-        new StartupBench(),
+        new StartupBench(published: true),
+        new StartupBench(published: false),
         new FunctionBench("audio", () => AudioBench.Run(args)),
         new FunctionBench("audio-device", () => AudioBenchDevice.Run(args)),
         new FunctionBench("physics", () => PhysicsBench.Run(args.Length > 1 ? args[1..] : [])),
