@@ -99,6 +99,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput
 
     private void DisposeVoice()
     {
+        // A closing window shuts the framework's sound system down first, and that disposes every voice it made.
+        if (_voice.IsDisposed) return;
         try
         {
             _voice.Stop();
