@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Minik.Platform;
+using Minik.Testing;
 
 namespace Minik.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Minik.Platform;
 using Minik.Platform.Desktop;
+using Minik.Testing;
 
 namespace Minik.Bench;
 

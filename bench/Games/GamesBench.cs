@@ -2,6 +2,7 @@ using System.Numerics;
 using Minik.App;
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 
 namespace Minik.Bench;
 

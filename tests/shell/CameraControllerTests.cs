@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 using Xunit;
 
 namespace Minik.Tests.Shell;

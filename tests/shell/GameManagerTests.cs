@@ -1,5 +1,6 @@
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 using Xunit;
 
 namespace Minik.Tests.Shell;

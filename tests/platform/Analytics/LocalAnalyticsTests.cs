@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Minik.Platform;
+using Minik.Testing;
 using Xunit;
 
 namespace Minik.Tests.Analytics;

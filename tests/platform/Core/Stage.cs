@@ -1,4 +1,5 @@
 using Minik.Platform;
+using Minik.Testing;
 
 namespace Minik.Tests.Core;
 

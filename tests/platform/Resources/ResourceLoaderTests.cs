@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Minik.Platform;
+using Minik.Testing;
 using Minik.Tests.Audio;
 using Xunit;
 

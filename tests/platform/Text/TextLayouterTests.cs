@@ -1,4 +1,5 @@
 using Minik.Platform;
+using Minik.Testing;
 using Xunit;
 
 namespace Minik.Tests.Platform.Text;

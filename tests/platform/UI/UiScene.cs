@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minik.Platform;
+using Minik.Testing;
 
 namespace Minik.Tests.Platform.UI;
 

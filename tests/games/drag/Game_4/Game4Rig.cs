@@ -2,6 +2,7 @@ using System.Numerics;
 using Minik.Games;
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 using Minik.Tests.Shell;
 
 namespace Minik.Tests.Games.Game_4;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minik.Testing;
 using Xunit;
 
 namespace Minik.Tests.Games.Game_4;

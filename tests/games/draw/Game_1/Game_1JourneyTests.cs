@@ -2,6 +2,7 @@ using System.Text.Json;
 using Minik.Games;
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 

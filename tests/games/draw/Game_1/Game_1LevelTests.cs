@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minik.Platform;
+using Minik.Testing;
 using Xunit;
 
 namespace Minik.Tests.Games.Game_1;

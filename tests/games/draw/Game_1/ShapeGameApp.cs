@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 using Minik.Tests.Shell;
 
 namespace Minik.Tests.Games.Game_1;

@@ -1,5 +1,6 @@
 using Minik.Games;
 using Minik.Platform;
+using Minik.Testing;
 using Minik.Tests.Shell;
 using MemoryGame = Minik.Games.Game_8;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Minik.Platform;
+using Minik.Platform;
+
+namespace Minik.Testing;
 
 /// <summary>
 /// An engine without a window, for tests and benchmarks: a virtual clock stepped in frames of a chosen length,

@@ -1,5 +1,7 @@
 using System.Numerics;
-namespace Minik.Platform;
+using Minik.Platform;
+
+namespace Minik.Testing;
 
 /// <summary>
 /// Drives the real app the way a child does: finds what is on screen by name or path, taps it, drags it onto

@@ -1,6 +1,6 @@
 using Minik.Platform;
 
-namespace Minik.Bench;
+namespace Minik.Testing;
 
 /// <summary>
 /// Plays the memory game like a child with a good memory: looks at the pictures while they are open, waits for the

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 
-namespace Minik.Platform;
+using Minik.Platform;
+
+namespace Minik.Testing;
 
 /// <summary>Time and memory taken by each frame a headless runner steps, for the benchmark harness.</summary>
 public sealed class FrameStats

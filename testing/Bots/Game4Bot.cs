@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Minik.Shell;
 
-namespace Minik.Bench;
+namespace Minik.Testing;
 
 /// <summary>Puts the seven pictures of each of the three parts of the picture-to-slot game back on their slots.</summary>
 public sealed class Game4Bot : IGameBot

@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Minik.Shell;
 
-namespace Minik.Bench;
+namespace Minik.Testing;
 
 /// <summary>Plays the shape pair-matching game: in each of its three parts one wrong pair, then the eight pairs, then Next.</summary>
 public sealed class Game1Bot : IGameBot

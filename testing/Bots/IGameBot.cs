@@ -1,6 +1,6 @@
 using Minik.Platform;
 
-namespace Minik.Bench;
+namespace Minik.Testing;
 
 /// <summary>Plays one mini-game the way its journey test does, for the games benchmark.</summary>
 public interface IGameBot

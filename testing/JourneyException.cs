@@ -1,4 +1,6 @@
-namespace Minik.Platform;
+using Minik.Platform;
+
+namespace Minik.Testing;
 
 /// <summary>A journey step that could not be done; the message carries the end of the engine log.</summary>
 public sealed class JourneyException : Exception
