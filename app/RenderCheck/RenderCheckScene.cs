@@ -5,7 +5,7 @@ namespace Minik.App.RenderCheck;
 
 /// <summary>
 /// A scene that shows every kind of drawing at once, to look at in a window: sorted and flipped sprites, an
-/// animated sprite, a gradient line, the four particle effects, images with each fill and with alpha, a masked
+/// animated sprite, words in the world among the sprites, a gradient line, the four particle effects, images with each fill and with alpha, a masked
 /// scrolling row, a button, and a label in each language.
 /// </summary>
 internal static class RenderCheckScene
@@ -50,6 +50,8 @@ internal static class RenderCheckScene
         animator.DefaultState = "Bounce";
         star.AddComponent(new StateSwitcher { First = "Bounce", Second = "Spin" });
 
+        WorldWords(engine, root, pictures);
+
         var lineObject = new SceneObject("Line");
         lineObject.Transform.SetParent(root.Transform, false);
         var line = lineObject.AddComponent(new LineRenderer
@@ -76,6 +78,26 @@ internal static class RenderCheckScene
             spot.AddComponent(new EffectRepeater { Effect = effects[i], Size = sizes[i], Every = 1.5f + 0.2f * i });
         }
         return root;
+    }
+
+    /// <summary>Words drawn by the world camera: one between a sprite behind and a sprite in front, one pulsing, one in Arabic.</summary>
+    private static void WorldWords(Engine engine, SceneObject root, RenderCheckPictures pictures)
+    {
+        var fonts = engine.GetSystem<FontLibrary>()!;
+        Sprite(root, "Behind word", pictures.Square, new Vector2(-8.1f, 4.1f), 1);
+        Word(root, "Apple", fonts.ForLanguage("en"), "en", new Vector2(-7.4f, 4.1f), 2);
+        Sprite(root, "Before word", pictures.Stars[1], new Vector2(-6.5f, 3.8f), 3);
+        Word(root, "İnek", fonts.ForLanguage("tr"), "tr", new Vector2(-4.9f, 4.1f), 2).AddComponent<Pulse>();
+        Word(root, Arabic, fonts.ForLanguage("ar"), "ar", new Vector2(-5.9f, 3.2f), 2).GetComponent<TextRenderer>()!.FontSize = 0.45f;
+    }
+
+    private static SceneObject Word(SceneObject parent, string text, Font? font, string language, Vector2 at, int order)
+    {
+        var o = new SceneObject(text);
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        o.AddComponent(new TextRenderer { Font = font, Text = text, Language = language, FontSize = 0.7f, SortingOrder = order, Color = new Color(0.1f, 0.15f, 0.35f) });
+        return o;
     }
 
     private static SceneObject Sprite(SceneObject parent, string name, Sprite sprite, Vector2 at, int order)

@@ -30,6 +30,9 @@ public sealed class FrameAllocationTests : IDisposable
         var effects = EffectTemplates.Create(engine);
         var canvas = UiScene.Canvas();
         var font = engine.GetSystem<FontLibrary>()!.ForLanguage("ar");
+        var word = new SceneObject("Word");
+        word.Transform.SetParent(world.Transform, false);
+        word.AddComponent(new TextRenderer { Font = font, Text = "ماذا تعطينا البقرة؟", FontSize = 0.6f, SortingOrder = 2 });
         var viewport = UiScene.Element(canvas, "Viewport", new Vector2(960, 540), new Vector2(800, 200));
         viewport.AddComponent<Mask>();
         for (var i = 0; i < 10; i++)
@@ -51,6 +54,8 @@ public sealed class FrameAllocationTests : IDisposable
             engine.Input.QueueMove(new Vector2(600 + i * 5, 540));
             if (i % 20 == 0) engine.Input.QueuePress(new Vector2(600 + i * 5, 540));
             if (i % 20 == 10) engine.Input.QueueRelease(new Vector2(600 + i * 5, 540));
+            // A word pulsing as a chosen answer does: the same few scales come back every 20 frames.
+            word.Transform.LocalScale = new Vector3(1.1f + 0.1f * MathF.Sin(i * MathF.Tau / 20f));
             _runner.Frame();
             renderer.Build(list);
         }
