@@ -25,6 +25,17 @@ public sealed class FrameAllocationTests : IDisposable
             o.Transform.LocalPosition = new Vector3(i % 10 - 5, i / 10 - 2, 0);
             o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = i % 4 });
         }
+        // Two holes clip their animals, one by a rectangle and one by a picture's shape, with unclipped sprites sorted between.
+        for (var i = 0; i < 2; i++)
+        {
+            var clip = new SceneObject("Clip" + i);
+            clip.Transform.SetParent(world.Transform, false);
+            clip.AddComponent(i == 0 ? new SpriteMask { Rect = new RectangleF(-1, 0, 2, 3) } : new SpriteMask { Sprite = sprite });
+            var animal = new SceneObject("Animal" + i);
+            animal.Transform.SetParent(clip.Transform, false);
+            animal.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 1 + i });
+            animal.AddComponent(new BoxCollider2D());
+        }
         var line = world.AddComponent(new LineRenderer());
         line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)]);
         var effects = EffectTemplates.Create(engine);
