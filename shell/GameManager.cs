@@ -31,7 +31,7 @@ public sealed class GameManager : Component
     public List<Template> EffectList = new();
     internal bool isFromGame;
 
-    private Action? nextAction;
+    private Action? _nextAction;
 
     protected override void OnCreate()
     {
@@ -132,9 +132,9 @@ public sealed class GameManager : Component
             var button = next?.SceneObject.GetComponent<Button>();
             if (button is not null)
             {
-                if (nextAction is not null) button.OnClick.Remove(nextAction);
-                nextAction = () => funcToRun?.Invoke();
-                button.OnClick.Add(nextAction);
+                if (_nextAction is not null) button.OnClick.Remove(_nextAction);
+                _nextAction = () => funcToRun?.Invoke();
+                button.OnClick.Add(_nextAction);
             }
         }
         else

@@ -79,7 +79,10 @@ internal sealed class GpuRenderer : IDisposable
                 continue;
             }
             if (c.IndexCount == 0 || c.Texture is null) continue;
-            if (c.Scissor.IsNone) _device.RasterizerState = _plain;
+            if (c.Scissor.IsNone)
+            {
+                _device.RasterizerState = _plain;
+            }
             else
             {
                 if (c.Scissor.IsEmpty) continue;
