@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Shell;
@@ -5,8 +6,9 @@ namespace Minik.Shell;
 /// <summary>Fits a 2D camera to the screen's shape by choosing one of three authored orthographic sizes.</summary>
 public sealed class CameraController : Component, IUpdate
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Camera? camera;
-    private string lastLabel = "";
+    private string _lastLabel = "";
 
     public bool IsTest;
     public float ScreenNormal = 5f;
@@ -29,8 +31,8 @@ public sealed class CameraController : Component, IUpdate
         var ratio = screen.X / screen.Y;
         var (label, size) = Classify(ratio);
         // Refitting every frame would repeat the same line sixty times a second; say it when it changes.
-        if (label != lastLabel) Engine.Log.Info(label);
-        lastLabel = label;
+        if (label != _lastLabel) Engine.Log.Info(label);
+        _lastLabel = label;
         if (camera is not null) camera.OrthographicSize = size;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Shell;
@@ -8,6 +9,7 @@ public sealed class LocalizationText : Component
     public string English = "";
     public string Turkish = "";
     public string Arabic = "";
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private ITextLabel? Text;
 
     protected override void OnCreate() => Text = GetComponent<ITextLabel>();

@@ -102,7 +102,10 @@ internal sealed class GpuRenderer : IDisposable
                 DrawMaskShape(c);
                 continue;
             }
-            if (c.Scissor.IsNone) _device.RasterizerState = _plain;
+            if (c.Scissor.IsNone)
+            {
+                _device.RasterizerState = _plain;
+            }
             else
             {
                 if (c.Scissor.IsEmpty) continue;

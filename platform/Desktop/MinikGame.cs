@@ -100,7 +100,11 @@ internal sealed class MinikGame : Game
             SuppressDraw();
             Report(false, 0, frameMicros);
         }
-        else _lastFrameMicros = frameMicros;
+        else
+        {
+            _lastFrameMicros = frameMicros;
+        }
+
         if (_quitRequested || (_options.MaxFrames > 0 && _frames >= _options.MaxFrames)) Exit();
         base.Update(gameTime);
     }

@@ -222,7 +222,10 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         if (c.Id == 0) c.Id = ++_nextColliderId;
         var rb = ResolveRigidbody(c);
         PhysicsBody body;
-        if (rb is not null) body = BodyFor(rb);
+        if (rb is not null)
+        {
+            body = BodyFor(rb);
+        }
         else
         {
             var t = c.Transform;

@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using Minik.Platform;
 using Minik.Testing;
-using Minik.Tests.Audio;
+using Minik.Tests.Platform.Audio;
 using Xunit;
 
-namespace Minik.Tests.Resources;
+namespace Minik.Tests.Platform.Resources;
 
 public sealed class ResourceLoaderTests : IDisposable
 {
