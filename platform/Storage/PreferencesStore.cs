@@ -42,11 +42,6 @@ public sealed class PreferencesStore
         Save();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key)) Save();
-    }
-
     private void Load()
     {
         if (!File.Exists(_path)) return;
