@@ -73,7 +73,9 @@ public sealed class DebugLog : IDisposable
             if (_writer is null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                // Unbuffered below the writer, so a line that could not be written is not tried again at close.
+                var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+                _writer = new StreamWriter(file) { AutoFlush = true };
             }
             _writer.Write(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ"));
             _writer.Write(' ');
@@ -82,9 +84,12 @@ public sealed class DebugLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game goes on without a log file; say so once.
+            // A full or read-only disk: the game goes on without a log file, and says so once.
             _fileFailed = true;
-            Console.Error.WriteLine($"WARN  The log file {_path} cannot be written: {e.Message}");
+            CloseQuietly();
+            var notice = $"{Label(LogLevel.Warning)} The log file {_path} cannot be written ({e.Message}); the log goes on in memory only.";
+            _recent.Enqueue(notice);
+            Console.Error.WriteLine(notice);
         }
     }
 
@@ -96,12 +101,18 @@ public sealed class DebugLog : IDisposable
         File.Move(_path, old, overwrite: true);
     }
 
+    private void CloseQuietly()
+    {
+        try { _writer?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What the disk refused is lost either way; closing must not end the game.
+        }
+        _writer = null;
+    }
+
     public void Dispose()
     {
-        lock (_lock)
-        {
-            _writer?.Dispose();
-            _writer = null;
-        }
+        lock (_lock) CloseQuietly();
     }
 }
