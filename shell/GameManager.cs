@@ -39,17 +39,9 @@ public sealed class GameManager : Component
         Engine.Time.TargetFrameRate = 300;
     }
 
-    private bool MakeSingleten()
-    {
-        if (Live(instance) && instance != this)
-        {
-            SceneObject.Destroy();
-            return false;
-        }
-        instance = this;
-        SceneObject.KeepAcrossScenes();
-        return true;
-    }
+    private bool MakeSingleten() => BecomeSingleInstance(ref instance);
+
+    protected override void OnDestroy() => ReleaseInstance(ref instance);
 
     protected override void OnFirstFrame()
     {
@@ -216,6 +208,13 @@ public sealed class GameManager : Component
         VoiceManager.instance?.audioSource?.Stop();
         await Delay(500);
         Engine.Scenes.Load("MainMenu");
+    }
+
+    /// <summary>The home action with its "back" sound, as every Home button and the way out of a failed start take it.</summary>
+    public void LeaveGame()
+    {
+        HomeButton();
+        SoundManager.instance?.PlaySound("back");
     }
 
     private IHaptics? Haptics => Engine.GetSystem<IHaptics>();

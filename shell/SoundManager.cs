@@ -18,13 +18,7 @@ public sealed class SoundManager : Component, IUpdate
 
     protected override void OnCreate()
     {
-        if (Live(instance) && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossScenes();
+        if (!BecomeSingleInstance(ref instance)) return;
         foreach (var clip in audioClips)
             sounds.Add(new Sounds { name = clip.Name, clip = clip, pitch = 1f });
         foreach (var entry in sounds)
@@ -38,6 +32,8 @@ public sealed class SoundManager : Component, IUpdate
             entry.source = source;
         }
     }
+
+    protected override void OnDestroy() => ReleaseInstance(ref instance);
 
     internal IReadOnlyList<Sounds> Entries => sounds;
 

@@ -17,15 +17,11 @@ public sealed class AdsManager : Component
 
     protected override void OnCreate()
     {
-        if (Live(instance) && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossScenes();
+        if (!BecomeSingleInstance(ref instance)) return;
         CallLater(StaringAds, 0.01f);
     }
+
+    protected override void OnDestroy() => ReleaseInstance(ref instance);
 
     private IAds? Network => Engine.GetSystem<IAds>();
 

@@ -17,15 +17,7 @@ public static class Game4Templates
     private static readonly Color SlotShade = new(0.26f, 0.29f, 0.5f);
     private static readonly Color Backdrop = new(0.55f, 0.8f, 0.97f);
 
-    public static IReadOnlyList<Template> Register(Engine engine)
-    {
-        var templates = new List<Template>();
-        foreach (var level in Game4Levels.All)
-            templates.Add(engine.Templates.Register(level.Id, () => Build(engine, level)));
-        return templates;
-    }
-
-    private static SceneObject Build(Engine engine, Game4Level level)
+    public static SceneObject Build(Engine engine, Game4Level level)
     {
         var assets = new ShellAssets(engine);
         var root = new SceneObject(level.Id);

@@ -116,7 +116,7 @@ public sealed class Game_1 : Component, IUpdate
 
         if (count-- != 0) yield break;
         yield return Wait.Seconds(0.5f);
-        GameManager.instance?.ShowWin(Name != "Game_1_3", NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
     }
 
     /// <param name="shape1">The shape tapped second.</param>
@@ -139,7 +139,7 @@ public sealed class Game_1 : Component, IUpdate
 
     public void NextLevel()
     {
-        LevelGenerator.instance?.StartLevel(Name == "Game_1" ? "Game_1_2" : "Game_1_3");
+        LevelGenerator.instance?.StartNextPart(Name);
         GameManager.instance?.HideWin();
         SceneObject.SetActive(false);
     }

@@ -12,7 +12,7 @@ internal sealed class Game4Rig : IDisposable
 {
     public Game4Rig(Vector2? screen = null)
     {
-        App = new ShellApp(catalog: GameCatalog.Create, screen: screen).Start();
+        App = new ShellApp(games: GameCatalog.All, screen: screen).Start();
         App.Journey.Tap("PlayButton");
         App.Journey.WaitForActive("Game_4");
         App.Journey.Tap("Game_4");

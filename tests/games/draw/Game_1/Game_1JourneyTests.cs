@@ -21,7 +21,7 @@ public class Game_1JourneyTests
     [Fact]
     public void A_child_matches_every_pair_of_the_three_parts_and_goes_home_to_the_open_panel()
     {
-        using var app = new ShellApp(catalog: GameCatalog.Create).Start();
+        using var app = new ShellApp(games: GameCatalog.All).Start();
         var journey = app.Journey;
         journey.Tap("PlayButton");
         journey.WaitForActive("Game_1");

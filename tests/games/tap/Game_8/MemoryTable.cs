@@ -14,7 +14,7 @@ internal sealed class MemoryTable : IDisposable
 {
     public MemoryTable()
     {
-        App = new ShellApp(catalog: GameCatalog.Create).Start();
+        App = new ShellApp(games: GameCatalog.All).Start();
         App.Journey.Tap("PlayButton");
         App.Journey.WaitUntilTappable(Game_8Template.Id);
         App.Journey.Tap(Game_8Template.Id);
