@@ -26,6 +26,9 @@ public sealed class DebugLog : IDisposable
 
     public string FilePath => _path;
 
+    /// <summary>Raised for every line, on the thread that wrote it and inside the log's lock: handlers must be short.</summary>
+    public event Action<LogLevel, string>? Written;
+
     /// <summary>The most recent lines, oldest first, as "LEVEL message".</summary>
     public IReadOnlyList<string> Recent
     {
@@ -55,6 +58,7 @@ public sealed class DebugLog : IDisposable
             while (_recent.Count > KeptLines) _recent.Dequeue();
             if (_toStandardError) Console.Error.WriteLine(line);
             WriteFile(line);
+            Written?.Invoke(level, message);
         }
     }
 
