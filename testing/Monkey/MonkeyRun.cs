@@ -24,7 +24,17 @@ public sealed class MonkeyRun
 
     private static readonly Vector2 ScreenSize = new(1920, 1080);
 
-    public MonkeyRun(int seed) => Seed = seed;
+    private readonly IReadOnlyList<MiniGameDefinition> _games;
+    private readonly Func<string, IGameBot?> _bots;
+
+    /// <param name="games">The catalogue to play; the app's own unless given.</param>
+    /// <param name="bots">The bot of a game by its id; the testing project's own unless given.</param>
+    public MonkeyRun(int seed, IReadOnlyList<MiniGameDefinition>? games = null, Func<string, IGameBot?>? bots = null)
+    {
+        Seed = seed;
+        _games = games ?? GameCatalog.All;
+        _bots = bots ?? GameBots.For;
+    }
 
     public int Seed { get; }
 
@@ -34,13 +44,13 @@ public sealed class MonkeyRun
     /// <summary>Samples the managed heap, with a full collection, each time the monkey arrives back at its screen.</summary>
     public bool MeasureHeap { get; init; }
 
-    /// <summary>The menu, then every game of the catalogue by its tile id.</summary>
+    /// <summary>The menu, then every game of the app's catalogue by its tile id.</summary>
     public static IReadOnlyList<string> Screens => [MenuScreen, .. GameCatalog.All.Select(g => g.Id)];
 
     public MonkeyReport Run(string screen, double gameSeconds)
     {
-        var game = screen == MenuScreen ? null : GameCatalog.All.FirstOrDefault(g => g.Id == screen)
-            ?? throw new ArgumentException($"No screen \"{screen}\"; screens: {string.Join(", ", Screens)}.", nameof(screen));
+        var game = screen == MenuScreen ? null : _games.FirstOrDefault(g => g.Id == screen)
+            ?? throw new ArgumentException($"No screen \"{screen}\" in the catalogue.", nameof(screen));
         using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = ScreenSize, RandomSeed = Seed }, FrameSeconds);
         var engine = runner.Engine;
         var errors = new List<string>();
@@ -48,7 +58,7 @@ public sealed class MonkeyRun
         {
             if (level == LogLevel.Error || message.Contains("Exception", StringComparison.Ordinal)) errors.Add(message);
         };
-        ShellScenes.Register(engine, GameCatalog.All);
+        ShellScenes.Register(engine, _games);
         var journey = new Journey(runner);
         var monkey = new ChildMonkey(journey, Seed);
         var closer = new Random(Seed + 1);
@@ -116,7 +126,7 @@ public sealed class MonkeyRun
                 monkey.Act();
             }
             runner.Stats = null;
-            stuck = PlayAfter(journey, monkey, game ?? GameCatalog.All[0]);
+            stuck = PlayAfter(journey, monkey, game ?? _games[0]);
         }
         catch (JourneyException e)
         {
@@ -168,7 +178,7 @@ public sealed class MonkeyRun
     }
 
     /// <summary>After the monkey: home, the tile again, and the game's bot through the whole chain; null when it finished.</summary>
-    private static string? PlayAfter(Journey journey, ChildMonkey monkey, MiniGameDefinition game)
+    private string? PlayAfter(Journey journey, ChildMonkey monkey, MiniGameDefinition game)
     {
         var engine = journey.Engine;
         monkey.RestoreSize(ScreenSize);
@@ -180,7 +190,7 @@ public sealed class MonkeyRun
         }
         journey.WaitForMenu(LoadingLimitSeconds);
         EnterFromMenu(journey, game.Id);
-        if (GameBots.For(game.Id) is not { } bot) return $"{game.Id} has no bot to tell whether it still plays.";
+        if (_bots(game.Id) is not { } bot) return $"{game.Id} has no bot to tell whether it still plays.";
         try
         {
             bot.Play(journey);
