@@ -29,7 +29,7 @@ public sealed class ResourceLoader : EngineSystem
     /// <summary>Null when no assets folder was found; every load then warns and gives null.</summary>
     public string? ResourcesDirectory { get; }
 
-    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, AudioFile.Load) as AudioClip;
+    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, ReadClip) as AudioClip;
 
     /// <summary>A sprite named by its file, sized from its PNG header; the drawing backend reads the pixels from <see cref="Sprite.SourcePath"/>.</summary>
     public Sprite? LoadSprite(string path) => Load(path, "sprite", SpriteExtensions, ReadSprite) as Sprite;
@@ -127,6 +127,13 @@ public sealed class ResourceLoader : EngineSystem
         foreach (var segment in path.Split('/', '\\'))
             if (segment == "..") return false;
         return true;
+    }
+
+    private object ReadClip(string file)
+    {
+        var clip = AudioFile.Load(file);
+        if (clip.Damage is { } damage) _log.Warning($"The clip \"{clip.Name}\" ({file}) is damaged: {damage}; what can be decoded plays.");
+        return clip;
     }
 
     private static object ReadSprite(string file)
