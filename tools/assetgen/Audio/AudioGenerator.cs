@@ -46,7 +46,7 @@ public sealed class AudioGenerator
             var plan = SongPlan.All[i];
             var (audio, schedule) = song.Render(plan, Alphabets.All[i], voices[i]);
             _ogg.Write($"Songs/{plan.Language}", audio, 1, "song",
-                $"synthesized 3/4 tune with letter names by {voices[i].Describe()} placed on the beat");
+                $"synthesized 4/4 tune with letter names by {voices[i].Describe()}, each sung {SongPlan.SingAfterCall} s after its bubble's call");
             var json = JsonSerializer.Serialize(schedule, Manifest.JsonOptions) + "\n";
             var path = Path.Combine(_paths.Resources, "Songs", plan.Language + ".json");
             _output.WriteText(path, json);
