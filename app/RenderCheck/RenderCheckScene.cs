@@ -5,8 +5,8 @@ namespace Minik.App.RenderCheck;
 
 /// <summary>
 /// A scene that shows every kind of drawing at once, to look at in a window: sorted and flipped sprites, an
-/// animated sprite, words in the world among the sprites, animals clipped by holes and a star-shaped window, a
-/// gradient line, the four particle effects, images with each fill and with alpha, a masked
+/// animated sprite, words in the world among the sprites, animals clipped by holes and a star-shaped window, lines
+/// with colour gradients and widths of their own at each point, the four particle effects, images with each fill and with alpha, a masked
 /// scrolling row, a button, and a label in each language.
 /// </summary>
 internal static class RenderCheckScene
@@ -55,21 +55,7 @@ internal static class RenderCheckScene
         Holes(root, pictures);
         Porthole(engine, root, pictures);
 
-        var lineObject = new SceneObject("Line");
-        lineObject.Transform.SetParent(root.Transform, false);
-        var line = lineObject.AddComponent(new LineRenderer
-        {
-            StartWidth = 0.35f,
-            EndWidth = 0.1f,
-            StartColor = new Color(0.95f, 0.25f, 0.3f),
-            EndColor = new Color(0.25f, 0.35f, 0.95f, 0.8f),
-            Material = new Material("Sprites/Default"),
-            SortingOrder = 5,
-        });
-        var points = new Vector3[24];
-        for (var i = 0; i < points.Length; i++)
-            points[i] = new Vector3(-8.2f + i * 0.3f, -0.2f + 0.6f * MathF.Sin(i * 0.55f), 0f);
-        line.SetPositions(points);
+        Lines(root);
 
         var effects = EffectTemplates.Create(engine);
         float[] sizes = [1f, 1f, 1f, 1f];
@@ -81,6 +67,38 @@ internal static class RenderCheckScene
             spot.AddComponent(new EffectRepeater { Effect = effects[i], Size = sizes[i], Every = 1.5f + 0.2f * i });
         }
         return root;
+    }
+
+    /// <summary>
+    /// A stroke with a rainbow gradient that swells and thins point by point, and a straight two-point line whose
+    /// three colours all show though it has no point in the middle.
+    /// </summary>
+    private static void Lines(SceneObject root)
+    {
+        var rainbow = new Gradient(
+            new GradientKey(0f, new Color(0.95f, 0.2f, 0.25f)), new GradientKey(0.25f, new Color(1f, 0.6f, 0.1f)),
+            new GradientKey(0.5f, new Color(1f, 0.9f, 0.2f)), new GradientKey(0.75f, new Color(0.3f, 0.8f, 0.3f)),
+            new GradientKey(1f, new Color(0.25f, 0.35f, 0.95f, 0.8f)));
+        var points = new Vector3[24];
+        var widths = new float[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new Vector3(-8.2f + i * 0.3f, -0.2f + 0.6f * MathF.Sin(i * 0.55f), 0f);
+            widths[i] = 0.08f + 0.32f * MathF.Sin(MathF.PI * i / (points.Length - 1));
+        }
+        Line(root, "Stroke", rainbow).SetPositions(points, widths);
+
+        var answer = Line(root, "Answer", new Gradient(
+            new GradientKey(0f, new Color(0.9f, 0.1f, 0.1f)), new GradientKey(0.5f, new Color(1f, 0.85f, 0.1f)), new GradientKey(1f, new Color(0.1f, 0.6f, 0.2f))));
+        answer.StartWidth = answer.EndWidth = 0.12f;
+        answer.SetPositions([new Vector3(-8.3f, 1.25f, 0f), new Vector3(-3.9f, 1.25f, 0f)]);
+    }
+
+    private static LineRenderer Line(SceneObject root, string name, Gradient gradient)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(root.Transform, false);
+        return o.AddComponent(new LineRenderer { ColorGradient = gradient, Material = new Material("Sprites/Default"), SortingOrder = 5 });
     }
 
     /// <summary>Words drawn by the world camera: one between a sprite behind and a sprite in front, one pulsing, one in Arabic.</summary>

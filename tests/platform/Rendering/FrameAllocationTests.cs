@@ -37,7 +37,8 @@ public sealed class FrameAllocationTests : IDisposable
             animal.AddComponent(new BoxCollider2D());
         }
         var line = world.AddComponent(new LineRenderer());
-        line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)]);
+        line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)], [0.1f, 0.4f, 0.2f]);
+        line.ColorGradient = new Gradient(new GradientKey(0f, Color.White), new GradientKey(0.3f, new Color(1, 0, 0)), new GradientKey(0.9f, Color.Black));
         var effects = EffectTemplates.Create(engine);
         var canvas = UiScene.Canvas();
         var font = engine.GetSystem<FontLibrary>()!.ForLanguage("ar");
