@@ -9,8 +9,8 @@ public sealed class Drag_Game_17 : Component, IBeginDragHandler, IDragHandler, I
     public Vector2 startPosition;
     public Transform? parent;
 
-    private Tween glide;
-    private bool held;
+    private Tween _glide;
+    private bool _held;
 
     protected override void OnFirstFrame()
     {
@@ -24,23 +24,23 @@ public sealed class Drag_Game_17 : Component, IBeginDragHandler, IDragHandler, I
         var game = Game_17.instance;
         if (!Live(game) || game!.IsWon) return;
         // A picture caught again on its way home follows the finger, not the glide.
-        glide.Kill();
-        held = true;
+        _glide.Kill();
+        _held = true;
         game.SelectedImage = SceneObject;
         Transform.SetAsLastSibling();
     }
 
     public void OnDrag(PointerEventData data)
     {
-        if (held) Transform.Position = new Vector3(data.Position, 0f);
+        if (_held) Transform.Position = new Vector3(data.Position, 0f);
     }
 
     public async void OnEndDrag(PointerEventData data)
     {
-        if (!held) return;
-        held = false;
+        if (!_held) return;
+        _held = false;
         if (Game_17.instance is not { } game || !Live(game)) return;
-        if (await game.SetImage() || held) return;
-        glide = Transform.TweenPosition(new Vector3(startPosition, 0f), 1f);
+        if (await game.SetImage() || _held) return;
+        _glide = Transform.TweenPosition(new Vector3(startPosition, 0f), 1f);
     }
 }
