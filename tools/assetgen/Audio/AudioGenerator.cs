@@ -29,6 +29,13 @@ public sealed class AudioGenerator
             _ogg.Write($"Sounds/{name}", make(), 3, "sound", "synthesized: " + description);
         }
 
+        foreach (var (name, description, make) in SoundEffects.Loops)
+        {
+            var path = Path.Combine(paths.Resources, "Sounds", name + ".wav");
+            output.Write(path, WavCodec.Encode(make()));
+            manifest.Add(paths.RelativeToAssets(path), "sound", "synthesized, 16-bit PCM: " + description);
+        }
+
         Parallel.ForEach(MusicComposer.Tracks, style =>
         {
             var audio = MusicComposer.Render(style);
