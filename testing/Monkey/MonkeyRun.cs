@@ -53,6 +53,8 @@ public sealed class MonkeyRun
             ?? throw new ArgumentException($"No screen \"{screen}\" in the catalogue.", nameof(screen));
         using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = ScreenSize, RandomSeed = Seed }, FrameSeconds);
         var engine = runner.Engine;
+        // The headless recorder keeps every clip it heard; the window's device output keeps none.
+        engine.GetSystem<AudioMixer>()!.Output = new SilentAudioOutput();
         var errors = new List<string>();
         engine.Log.Written += (level, message) =>
         {
