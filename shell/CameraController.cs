@@ -15,6 +15,12 @@ public sealed class CameraController : Component, IUpdate
     public float ScreenIpad = 6.5f;
     public float ScreenIphoneX = 5f;
 
+    /// <summary>
+    /// World units that must show across, or 0. The three sizes are made for landscape screens; in a narrow or
+    /// portrait window the size grows until this width fits, so the play area is never cut off at the sides.
+    /// </summary>
+    public float MinimumWidth;
+
     protected override void OnCreate() => camera = GetComponent<Camera>();
 
     protected override void OnFirstFrame() => AspectCalculater();
@@ -30,6 +36,7 @@ public sealed class CameraController : Component, IUpdate
         if (screen.Y <= 0f) return;
         var ratio = screen.X / screen.Y;
         var (label, size) = Classify(ratio);
+        if (MinimumWidth > 0f && ratio > 0f) size = MathF.Max(size, MinimumWidth / (2f * ratio));
         // Refitting every frame would repeat the same line sixty times a second; say it when it changes.
         if (label != _lastLabel) Engine.Log.Info(label);
         _lastLabel = label;

@@ -7,8 +7,9 @@ namespace Minik.Platform.Desktop;
 /// <summary>
 /// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch
 /// with premultiplied alpha blending. A world mask's shape is drawn into the stencil only, its texture's alpha
-/// tested against the mask's cut-off, and the batches it clips test the stencil for its value. Textures are uploaded when first drawn and again when their version changes;
-/// ones not drawn for a while are released. A picture file's texture is decoded strip by strip straight into the
+/// tested against the mask's cut-off, and the batches it clips test the stencil for its value. Textures are uploaded
+/// when first drawn and again when their version changes; ones not drawn for a while, or let go by their sprite, are
+/// released. A picture file's texture is decoded strip by strip straight into the
 /// device's copy, so its pixels are not also kept in memory, and on a screen lower than the 1080-pixel reference it
 /// is resampled to that share of its size: pictures are made at twice the size they are shown at 1080 pixels, so
 /// what is drawn keeps at least one texel per pixel (a stretched background exactly one). When the screen's share
@@ -271,7 +272,7 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var (texture, gpu, last) = _uploaded[i];
-            if (_frame - last < EvictAfterFrames) continue;
+            if (_frame - last < EvictAfterFrames && !texture.Released) continue;
             gpu.Dispose();
             if (texture.BackendHandle == gpu) texture.BackendHandle = null;
             _uploaded.RemoveAt(i);

@@ -35,6 +35,9 @@ internal sealed unsafe class SdlInput : IDisposable
     /// <summary>Esc was pressed since the last look.</summary>
     public bool EscapeRequested { get; set; }
 
+    /// <summary>The window moved or changed display since the last look, so the display's refresh rate may differ.</summary>
+    public bool DisplayMayHaveChanged { get; set; }
+
     /// <summary>True when a pointer, finger or key event, or a pointer move, came since the last call.</summary>
     public bool TakeActivity()
     {
@@ -87,6 +90,7 @@ internal sealed unsafe class SdlInput : IDisposable
                 break;
             case Sdl.WindowEvent:
                 if (e[12] == Sdl.WindowFocusLost) _altHeld = false;
+                if (e[12] is Sdl.WindowMoved or Sdl.WindowDisplayChanged) DisplayMayHaveChanged = true;
                 break;
         }
     }

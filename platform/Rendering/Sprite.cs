@@ -76,6 +76,20 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>True when the sprite holds the texture of its file, opened for drawing.</summary>
+    public bool IsTextureOpen => _texture is not null && SourcePath is not null;
+
+    /// <summary>
+    /// Lets go of the texture opened from the file, and tells the backend its copy is no longer wanted; drawn again,
+    /// the sprite opens the file anew. A sprite made over a given texture keeps it.
+    /// </summary>
+    internal void ReleaseTexture()
+    {
+        if (SourcePath is null || _texture is null) return;
+        _texture.Released = true;
+        _texture = null;
+    }
+
     /// <summary>True once opening <see cref="SourcePath"/> has failed.</summary>
     public bool LoadFailed => _loadFailed;
 

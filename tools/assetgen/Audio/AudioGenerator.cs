@@ -29,6 +29,13 @@ public sealed class AudioGenerator
             _ogg.Write($"Sounds/{name}", make(), 3, "sound", "synthesized: " + description);
         }
 
+        foreach (var (name, description, make) in SoundEffects.Loops)
+        {
+            var path = Path.Combine(paths.Resources, "Sounds", name + ".wav");
+            output.Write(path, WavCodec.Encode(make()));
+            manifest.Add(paths.RelativeToAssets(path), "sound", "synthesized, 16-bit PCM: " + description);
+        }
+
         Parallel.ForEach(MusicComposer.Tracks, style =>
         {
             var audio = MusicComposer.Render(style);
@@ -46,7 +53,7 @@ public sealed class AudioGenerator
             var plan = SongPlan.All[i];
             var (audio, schedule) = song.Render(plan, Alphabets.All[i], voices[i]);
             _ogg.Write($"Songs/{plan.Language}", audio, 1, "song",
-                $"synthesized 3/4 tune with letter names by {voices[i].Describe()} placed on the beat");
+                $"synthesized 4/4 tune with letter names by {voices[i].Describe()}, each sung {SongPlan.SingAfterCall} s after its bubble's call");
             var json = JsonSerializer.Serialize(schedule, Manifest.JsonOptions) + "\n";
             var path = Path.Combine(_paths.Resources, "Songs", plan.Language + ".json");
             _output.WriteText(path, json);

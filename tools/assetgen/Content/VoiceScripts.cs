@@ -48,8 +48,10 @@ public static class VoiceScripts
 
         new("10", "Put each picture back in its place.", "Her resmi yerine koy.", "ضَعْ كُلَّ صُورَةٍ فِي مَكَانِهَا."),
         new("11", "Find the shapes that go together.", "Birbirine uyan şekilleri bul.", "جِدِ الْأَشْكَالَ الَّتِي تَتَشَابَهُ."),
-        new("A11", "Tap two shapes that are the same.", "Aynı olan iki şekle dokun.", "اِلْمَسْ شَكْلَيْنِ مُتَشَابِهَيْنِ."),
-        new("AA11", "Match the shapes of the same colour.", "Aynı renkteki şekilleri eşleştir.", "طَابِقِ الْأَشْكَالَ الَّتِي لَهَا اللَّوْنُ نَفْسُهُ."),
+
+        // The second shapes part pairs a shape with itself in another colour or size, the third with its dark shadow.
+        new("A11", "Find the matching shapes. The colour or size can be different!", "Aynı şekilleri bul. Rengi ya da büyüklüğü farklı olabilir!", "جِدِ الْأَشْكَالَ الْمُتَشَابِهَةَ. قَدْ يَخْتَلِفُ اللَّوْنُ أَوِ الْحَجْمُ!"),
+        new("AA11", "Match each shape with its dark shadow.", "Her şekli koyu gölgesiyle eşleştir.", "طَابِقْ كُلَّ شَكْلٍ مَعَ ظِلِّهِ الدَّاكِنِ."),
         new("12", "Drag the eyes, eyebrows, nose and mouth onto the face.", "Gözleri, kaşları, burnu ve ağzı yüze sürükle.", "اِسْحَبِ الْعَيْنَيْنِ وَالْحَاجِبَيْنِ وَالْأَنْفَ وَالْفَمَ إِلَى الْوَجْهِ."),
         new("13-1", "Mouth", "Ağız", "الْفَمُ"),
         new("13-2", "Nose", "Burun", "الْأَنْفُ"),
