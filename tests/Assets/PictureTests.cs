@@ -63,6 +63,8 @@ public class PictureTests
         { "Halves", new[] { "Lion", "Penguin", "Bull", "Fox", "Beetle", "Frog" }.SelectMany(a => new[] { a + "_Left", a + "_Right" }).ToArray() },
         { "Face", ["Face_1", "Face_2", "Slot_Eyes", "Slot_Eyebrows", "Slot_Nose", "Slot_Mouth", "Eyes_1", "Eyebrows_1", "Nose_1", "Mouth_1"] },
         { "Runner", ["Fox_Run_0", "Fox_Jump_0", "Stone_0", "Stone_1", "Ground", "Background", "Foreground"] },
+        { "Lines", ["Point", "Label", "InkFrame", "InkFill"] },
+        { "Quiz", ["Highlight"] },
     };
 
     [Theory]

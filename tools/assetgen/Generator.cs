@@ -69,6 +69,7 @@ public sealed class Generator
         new RunnerPictures(set, fonts).Generate();
         new TapGamePictures(set, fonts).Generate();
         new PhysicsGamePictures(set).Generate();
+        new LinePictures(set).Generate();
         new ScenePictures(set, emoji).Generate();
         new EmojiPictures(set, emoji).Generate();
         ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts);
