@@ -15,7 +15,7 @@ public static class AppScenes
 
     public static void Register(Engine engine)
     {
-        ShellScenes.Register(engine, GameCatalog.Create(engine));
+        ShellScenes.Register(engine, GameCatalog.All);
         engine.Scenes.Register(RenderCheckScene.Name, scene => RenderCheckScene.Build(engine, scene));
     }
 }

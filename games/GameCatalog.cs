@@ -1,16 +1,18 @@
-using Minik.Platform;
+using Minik.Shell;
 
 namespace Minik.Games;
 
-/// <summary>Every mini-game template the game scene can start, registered in the engine's template library.</summary>
+/// <summary>
+/// Every mini-game the app offers, in the order of the panel's tiles. A game is added here and in its own folder;
+/// the panel, the game scene, the overlays' Next, the benchmarks and the checks all read this list.
+/// </summary>
 public static class GameCatalog
 {
-    public static IReadOnlyList<Template> Create(Engine engine)
-    {
-        var templates = new List<Template>();
-        templates.AddRange(Game4Templates.Register(engine));
-        templates.Add(Game_8Template.Register(engine));
-        templates.AddRange(Game_1Templates.Register(engine));
-        return templates;
-    }
+    public static IReadOnlyList<MiniGameDefinition> All { get; } =
+    [
+        Game_1Definition.Definition,
+        Game4Definition.Definition,
+        Game_8Definition.Definition,
+        Game17Definition.Definition,
+    ];
 }

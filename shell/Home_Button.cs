@@ -13,7 +13,6 @@ public sealed class Home_Button : Component
 
     public void ButtonOnClick()
     {
-        GameManager.instance?.HomeButton();
-        SoundManager.instance?.PlaySound("back");
+        GameManager.instance?.LeaveGame();
     }
 }

@@ -9,9 +9,20 @@ public sealed class LevelGenerator : Component
     public static LevelGenerator? instance;
     public Camera? camera;
 
+    /// <summary>The chains the parts belong to; a part's Next asks it for the part that follows.</summary>
+    public MiniGameCatalog? Catalog;
+
     protected override void OnCreate() => instance = this;
 
+    protected override void OnDestroy() => ReleaseInstance(ref instance);
+
     protected override void OnFirstFrame() => StartLevel(GameManager.instance?.Game_Name ?? "");
+
+    /// <summary>True when <paramref name="partId"/> has a part after it, so its last overlay offers Next.</summary>
+    public bool HasNextPart(string partId) => Catalog?.NextPart(partId) is not null;
+
+    /// <summary>Starts the part after <paramref name="partId"/> in its chain; after the last part the child goes home.</summary>
+    public void StartNextPart(string partId) => StartLevel(Catalog?.NextPart(partId) ?? "");
 
     public async void StartLevel(string Name)
     {
@@ -23,7 +34,9 @@ public sealed class LevelGenerator : Component
         var template = GamePrefabList.FirstOrDefault(t => t.Name == Name);
         if (template is null)
         {
-            Engine.Log.Error($"No mini-game template is named \"{Name}\"; nothing was started.");
+            // An empty scene with no way out would leave the child stuck: back to the open panel instead.
+            Engine.Log.Error($"No mini-game template is named \"{Name}\"; going back to the menu.");
+            GameManager.instance?.LeaveGame();
             return;
         }
         var game = Engine.Instantiate(template, Transform);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Shell;
@@ -10,6 +11,7 @@ public sealed class SoundManager : Component, IUpdate
 {
     public static SoundManager? instance;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private readonly List<Sounds> sounds = new();
     public List<AudioClip> audioClips = new();
     public float soundsVal = 1f;
@@ -18,13 +20,7 @@ public sealed class SoundManager : Component, IUpdate
 
     protected override void OnCreate()
     {
-        if (Live(instance) && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossScenes();
+        if (!BecomeSingleInstance(ref instance)) return;
         foreach (var clip in audioClips)
             sounds.Add(new Sounds { name = clip.Name, clip = clip, pitch = 1f });
         foreach (var entry in sounds)
@@ -38,6 +34,8 @@ public sealed class SoundManager : Component, IUpdate
             entry.source = source;
         }
     }
+
+    protected override void OnDestroy() => ReleaseInstance(ref instance);
 
     internal IReadOnlyList<Sounds> Entries => sounds;
 

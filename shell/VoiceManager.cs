@@ -15,14 +15,10 @@ public sealed class VoiceManager : Component
     protected override void OnCreate()
     {
         audioSource = GetComponent<AudioSource>();
-        if (Live(instance) && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossScenes();
+        if (!BecomeSingleInstance(ref instance)) return;
     }
+
+    protected override void OnDestroy() => ReleaseInstance(ref instance);
 
     // Decoding a clip leaves about a megabyte of garbage; the level ends should not, so the current language's
     // phrases are decoded once, before any game starts.

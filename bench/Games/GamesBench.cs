@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minik.App;
+using Minik.Games;
 using Minik.Platform;
 using Minik.Shell;
 using Minik.Testing;
@@ -14,27 +15,24 @@ public sealed class GamesBench : IBenchCase
 {
     private const int MinimumFrames = 600;
 
-    private static IGameBot[] Bots() => [new Game1Bot(), new Game4Bot(), new Game8Bot()];
-
     public string Name => "games";
 
     public int Run(TextWriter output)
     {
-        var bots = Bots();
-        if (bots.Length == 0)
-        {
-            Console.Error.WriteLine("bench games: no mini-game has a bot yet.");
-            return 1;
-        }
         var overBudget = false;
-        foreach (var bot in bots)
+        foreach (var game in GameCatalog.All)
         {
+            if (GameBots.For(game.Id) is not { } bot)
+            {
+                Console.Error.WriteLine($"bench games/{game.Id}: the game has no bot.");
+                overBudget = true;
+                continue;
+            }
             using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(1920, 1080) });
             AppScenes.Register(runner.Engine);
             var journey = new Journey(runner);
             runner.Load(EntryScene.Name);
-            // The managers of the previous bot's engine are still in their static fields, dead; wait for this engine's.
-            journey.WaitUntil(() => runner.Engine.Scenes.ActiveSceneName == MainMenuScene.Name && Component.Live(SoundManager.instance)
+            journey.WaitUntil(() => runner.Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
                                     && GameManager.instance?.Loading is { ActiveSelf: false }, "the menu");
             journey.Tap("PlayButton");
             journey.WaitUntilTappable(bot.Id);

@@ -82,6 +82,28 @@ public abstract class Component
 
     public bool IsCallPending(Action action) => Engine.Calls.IsPending(this, action);
 
+    /// <summary>
+    /// The rule of an app-wide component: while a live one is in <paramref name="instance"/>, a newcomer destroys its
+    /// own object and returns false; otherwise it takes the field and its object survives scene changes.
+    /// </summary>
+    protected bool BecomeSingleInstance<T>(ref T? instance) where T : Component
+    {
+        if (Live(instance) && !ReferenceEquals(instance, this))
+        {
+            SceneObject.Destroy();
+            return false;
+        }
+        instance = (T)this;
+        SceneObject.KeepAcrossScenes();
+        return true;
+    }
+
+    /// <summary>Empties <paramref name="instance"/> when it still names this component, so a dead one is never reached.</summary>
+    protected void ReleaseInstance<T>(ref T? instance) where T : Component
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>True when <paramref name="component"/> exists and has not been destroyed.</summary>
     public static bool Live(Component? component) => component is { IsAlive: true };
 }

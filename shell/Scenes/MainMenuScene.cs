@@ -16,7 +16,7 @@ public static class MainMenuScene
     private static readonly Color Dim = new(0.05f, 0.08f, 0.2f, 0.55f);
     private static readonly Color Ink = new(0.16f, 0.2f, 0.42f);
 
-    public static void Build(Scene scene, Engine engine)
+    public static void Build(Scene scene, Engine engine, MiniGameCatalog catalog)
     {
         var assets = new ShellAssets(engine);
 
@@ -54,7 +54,7 @@ public static class MainMenuScene
 
         var languages = BuildLanguagesPanel(canvas.Transform, assets, main);
         manager.Languages_Panel = languages;
-        manager.Level_Panel = BuildLevelPanel(canvas.Transform, assets, main);
+        manager.Level_Panel = BuildLevelPanel(canvas.Transform, assets, main, catalog.Games);
         canvas.AddComponent(new MenuKeys
         {
             Levels = manager.Level_Panel.GetComponent<LevelManager>(),
@@ -123,7 +123,7 @@ public static class MainMenuScene
         return panel;
     }
 
-    private static SceneObject BuildLevelPanel(Transform parent, ShellAssets assets, SceneObject main)
+    private static SceneObject BuildLevelPanel(Transform parent, ShellAssets assets, SceneObject main, IReadOnlyList<MiniGameDefinition> games)
     {
         var panel = Stretch("Level_Panel", parent);
         Tint(panel, Dim);
@@ -134,11 +134,12 @@ public static class MainMenuScene
         var viewport = Rect("Viewport", frame.Transform, Center, Vector2.Zero, new Vector2(1640, 640));
         viewport.AddComponent(new Image { Color = Color.White.WithAlpha(0.01f) });
         viewport.AddComponent(new Mask { ShowMaskGraphic = false });
-        var content = Rect("Content", viewport.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(GameTitles.All.Count * 400 + 40, 600));
+        var content = Rect("Content", viewport.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(games.Count * 400 + 40, 600));
         content.RectTransform!.Pivot = new Vector2(0f, 0.5f);
-        for (var i = 0; i < GameTitles.All.Count; i++)
+        for (var i = 0; i < games.Count; i++)
         {
-            var (id, en, tr, ar) = GameTitles.All[i];
+            var id = games[i].Id;
+            var (en, tr, ar) = games[i].Title;
             var tile = Button(id, content.Transform, new Vector2(0f, 0.5f), new Vector2(220 + i * 400, 50), new Vector2(360, 360), assets.Sprite("Sprites/Tiles/" + id));
             var obj = tile.SceneObject;
             tile.OnClick.Add(() => manager.LevelOnClick(obj));

@@ -1,5 +1,5 @@
 using Minik.Platform;
-using Minik.Tests.Audio;
+using Minik.Tests.Platform.Audio;
 using Xunit;
 
 namespace Minik.Tests.Assets;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Minik.Platform;
 using Minik.Shell;
@@ -11,7 +12,8 @@ public class LevelFlowTests
     [Fact]
     public void The_panel_glides_to_its_end_in_three_seconds_and_back_in_one_each_time_it_opens()
     {
-        using var app = new ShellApp().Start();
+        var seventeen = Enumerable.Range(1, 17).Select(n => new[] { $"Game_{n}" }).ToArray();
+        using var app = new ShellApp(games: TestGames.Create(seventeen)).Start();
         for (var time = 0; time < 2; time++)
         {
             app.Journey.Tap("PlayButton");
@@ -74,17 +76,83 @@ public class LevelFlowTests
         Assert.Equal(2, File.ReadAllLines(Path.Combine(app.Engine.DataDirectory, "analytics.jsonl")).Length);
     }
 
-    [Fact]
-    public void A_missing_template_is_logged_and_the_loader_camera_stays_on()
+    public static TheoryData<string, string?> DeadEnds => new()
+    {
+        // A part no chain knows, started by name.
+        { "Game_4", "Game_99" },
+        // Next asked for on the last part of a chain.
+        { "Game_4", null },
+        // A tile whose id has no template: the game scene starts nothing.
+        { "Game_7", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeadEnds))]
+    public void A_part_with_no_template_takes_the_child_back_to_the_open_panel_with_one_error(string tile, string? part)
+    {
+        using var app = new ShellApp().Start();
+        if (part == "")
+        {
+            // A tile the panel would never offer, as a stale id would leave it.
+            app.Journey.Tap("PlayButton");
+            app.Gm.Game_Name = tile;
+            app.Engine.Scenes.LoadInBackground(GameScene.Name);
+            app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == GameScene.Name, "the game scene", 2f);
+        }
+        else
+        {
+            app.EnterGame(tile);
+            app.Runner.Step(0.5f);
+            var generator = LevelGenerator.instance!;
+            if (part is null) generator.StartNextPart("Game_4_2");
+            else generator.StartLevel(part);
+        }
+        var asked = app.Now;
+        app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the way back to the menu", 3f);
+        app.Journey.WaitForActive("Level_Panel", 2f);
+        Assert.True(app.Started("back", asked, asked + 1), "the usual back sound");
+        Assert.Single(app.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        app.WaitForLoadingToClose();
+        Assert.True(app.Journey.IsTappable(app.Journey.Find("Game_4")), "the panel is usable again");
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("corner")]
+    public void Esc_and_the_corner_Home_button_leave_a_game_for_the_open_panel_once(string way)
     {
         using var app = new ShellApp().Start();
         app.EnterGame("Game_4");
-        var generator = LevelGenerator.instance!;
-        generator.StartLevel("Game_99");
-        app.Runner.Step(0.5f);
-        Assert.Equal(0, generator.Transform.ChildCount);
-        Assert.True(SceneObject.Live(generator.camera!.SceneObject), "the loader camera is not one of the games it replaces");
-        Assert.True(generator.camera.SceneObject.ActiveInHierarchy);
-        Assert.True(app.Engine.Log.Contains("Game_99"));
+        app.Runner.Step(0.3f);
+        var menus = 0;
+        app.Engine.Scenes.SceneLoaded += name => menus += name == MainMenuScene.Name ? 1 : 0;
+        var left = app.Now;
+        for (var press = 0; press < 3; press++)
+        {
+            if (way == "escape") app.Runner.KeyPress(Key.Escape);
+            else app.Journey.Tap("GameExit/Corner_Home");
+        }
+        Assert.True(app.Gm.Loading!.ActiveSelf, "the loading panel shows at once");
+        app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu", 2f);
+        Assert.InRange(app.Now - left, 0.49, 0.6);
+        app.Journey.WaitForActive("Level_Panel", 1f);
+        Assert.Single(app.Audio.StartsOf("back"), t => t >= left);
+        app.Runner.Step(1f);
+        Assert.Equal(1, menus);
+        Assert.DoesNotContain(app.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_corner_Home_button_is_in_view_and_tappable_at_every_window_shape()
+    {
+        foreach (var screen in new[] { new Vector2(1920, 1080), new Vector2(800, 600), new Vector2(600, 900), new Vector2(2560, 1080) })
+        {
+            using var app = new ShellApp(screen: screen).Start();
+            app.EnterGame("Game_4");
+            var corner = app.Journey.Find("GameExit/Corner_Home");
+            var at = app.Journey.ScreenPositionOf(corner);
+            Assert.True(at.X > 0 && at.X < screen.X * 0.2f && at.Y > screen.Y * 0.8f && at.Y < screen.Y, $"{screen}: the button sits in the top-left corner, at {at}");
+            Assert.True(app.Journey.IsTappable(corner), $"{screen}: nothing covers it");
+        }
     }
 }

@@ -11,8 +11,8 @@ namespace Minik.Tests.Shell;
 /// </summary>
 public sealed class ShellApp : IDisposable
 {
-    public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<Template>? games = null,
-        Action<PreferencesStore>? seed = null, Vector2? screen = null, Func<Engine, IReadOnlyList<Template>>? catalog = null)
+    public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<MiniGameDefinition>? games = null,
+        Action<PreferencesStore>? seed = null, Vector2? screen = null)
     {
         Runner = new HeadlessRunner(new EngineOptions
         {
@@ -22,8 +22,7 @@ public sealed class ShellApp : IDisposable
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
-        // A catalogue registers its templates in this app's engine, so it is handed over as a factory.
-        ShellScenes.Register(Engine, games ?? catalog?.Invoke(Engine) ?? TestGames.Create(Engine));
+        ShellScenes.Register(Engine, games ?? TestGames.Create());
     }
 
     public HeadlessRunner Runner { get; }

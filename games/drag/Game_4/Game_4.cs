@@ -32,6 +32,8 @@ public sealed class Game_4 : Component
 
     protected override void OnCreate() => instance = this;
 
+    protected override void OnDestroy() => ReleaseInstance(ref instance);
+
     protected override void OnFirstFrame()
     {
         StartSequence(StartGame());
@@ -98,12 +100,12 @@ public sealed class Game_4 : Component
     public IEnumerator<Wait> WinLevel()
     {
         yield return Wait.Seconds(1f);
-        GameManager.instance?.ShowWin(Name != "Game_4_3", NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
     }
 
     public void NextLevel()
     {
-        LevelGenerator.instance?.StartLevel(Name == "Game_4" ? "Game_4_2" : "Game_4_3");
+        LevelGenerator.instance?.StartNextPart(Name);
         GameManager.instance?.HideWin();
         SceneObject.SetActive(false);
     }

@@ -4,7 +4,7 @@ using Minik.Shell;
 
 namespace Minik.Games;
 
-/// <summary>Authors the three parts of the shape pair-matching game and registers them as templates.</summary>
+/// <summary>Authors the three parts of the shape pair-matching game.</summary>
 public static class Game_1Templates
 {
     // Three staggered rows of 5, 6 and 5 places. The widest row is 11.3 units across; the narrowest views are 12
@@ -25,15 +25,12 @@ public static class Game_1Templates
     private static readonly Color ShadowTint = new(0.1f, 0.1f, 0.14f, 0.8f);
     private static readonly Vector2 FallbackSize = new(1.28f, 1.28f);
 
-    public static IReadOnlyList<Template> Register(Engine engine)
+    internal static SceneObject Build(Engine engine, Game_1Level level)
     {
         var resources = engine.GetSystem<ResourceLoader>();
         // The mark is instantiated only by the game, so it stays out of the library, where "Mark" would be too common a name.
         var mark = new Template("Mark", () => BuildMark(resources));
-        var templates = new List<Template>();
-        foreach (var level in Game_1Levels.All())
-            templates.Add(engine.Templates.Register(level.Id, () => Build(level, resources, mark)));
-        return templates;
+        return Build(level, resources, mark);
     }
 
     /// <summary>The centre of place <paramref name="index"/> (0 to 15), row by row from the top.</summary>

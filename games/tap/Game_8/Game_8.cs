@@ -29,6 +29,8 @@ public sealed class Game_8 : Component
 
     protected override void OnCreate() => Instance = this;
 
+    protected override void OnDestroy() => ReleaseInstance(ref Instance);
+
     protected override void OnFirstFrame()
     {
         NextLevel();

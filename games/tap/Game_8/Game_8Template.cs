@@ -21,8 +21,6 @@ public static class Game_8Template
 
     private static readonly ImmutableArray<string> Pictures = ["Apple", "Fish", "Star", "TeddyBear", "Pear", "Grapes"];
 
-    public static Template Register(Engine engine) => engine.Templates.Register(Id, () => Build(engine));
-
     private static (int Columns, int Rows, float Width) Grid(int level) => level switch
     {
         0 => (4, 1, 320f),
@@ -33,7 +31,7 @@ public static class Game_8Template
         _ => (6, 2, 240f),
     };
 
-    private static SceneObject Build(Engine engine)
+    public static SceneObject Build(Engine engine)
     {
         var assets = new ShellAssets(engine);
         var root = new SceneObject(Id);

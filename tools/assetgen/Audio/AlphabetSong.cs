@@ -19,9 +19,9 @@ public sealed class AlphabetSong
 
     private static readonly double[] BellPartials = [1, 0.3, 0.12, 0.05];
 
-    private readonly Speech speech;
+    private readonly Speech _speech;
 
-    public AlphabetSong(Speech speech) => this.speech = speech;
+    public AlphabetSong(Speech speech) => _speech = speech;
 
     public (AudioBuffer Audio, List<ScheduleEntry> Schedule) Render(SongPlan plan, Alphabet alphabet, SpeechVoice voice)
     {
@@ -85,11 +85,11 @@ public sealed class AlphabetSong
     private AudioBuffer SingOnBeat(string spoken, SpeechVoice voice, int pitch, double maxSeconds)
     {
         var rate = 150;
-        var sung = speech.Speak(spoken, voice with { Rate = rate }, pitch);
+        var sung = _speech.Speak(spoken, voice with { Rate = rate }, pitch);
         while (sung.Duration - 0.1 > maxSeconds && rate < 300)
         {
             rate += 25;
-            sung = speech.Speak(spoken, voice with { Rate = rate }, pitch);
+            sung = _speech.Speak(spoken, voice with { Rate = rate }, pitch);
         }
 
         return sung;

@@ -6,7 +6,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_4;
+namespace Minik.Tests.Games.Drag.Game_4;
 
 [Trait("Category", "Journey")]
 public class Game4JourneyTests
@@ -17,7 +17,7 @@ public class Game4JourneyTests
     [Fact]
     public void A_child_taps_the_tile_puts_every_picture_back_in_all_three_parts_and_goes_home_to_the_open_panel()
     {
-        using var app = new ShellApp(catalog: GameCatalog.Create).Start();
+        using var app = new ShellApp(games: GameCatalog.All).Start();
         var journey = app.Journey;
         journey.Tap("PlayButton");
         journey.WaitForActive("Game_4");

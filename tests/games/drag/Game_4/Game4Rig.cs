@@ -5,14 +5,14 @@ using Minik.Shell;
 using Minik.Testing;
 using Minik.Tests.Shell;
 
-namespace Minik.Tests.Games.Game_4;
+namespace Minik.Tests.Games.Drag.Game_4;
 
 /// <summary>The real app in the picture-to-slot game: entered through its tile, stepped in 10 ms frames.</summary>
 internal sealed class Game4Rig : IDisposable
 {
     public Game4Rig(Vector2? screen = null)
     {
-        App = new ShellApp(catalog: GameCatalog.Create, screen: screen).Start();
+        App = new ShellApp(games: GameCatalog.All, screen: screen).Start();
         App.Journey.Tap("PlayButton");
         App.Journey.WaitForActive("Game_4");
         App.Journey.Tap("Game_4");

@@ -6,7 +6,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_1;
+namespace Minik.Tests.Games.Draw.Game_1;
 
 [Trait("Category", "Journey")]
 public class Game_1JourneyTests
@@ -21,7 +21,7 @@ public class Game_1JourneyTests
     [Fact]
     public void A_child_matches_every_pair_of_the_three_parts_and_goes_home_to_the_open_panel()
     {
-        using var app = new ShellApp(catalog: GameCatalog.Create).Start();
+        using var app = new ShellApp(games: GameCatalog.All).Start();
         var journey = app.Journey;
         journey.Tap("PlayButton");
         journey.WaitForActive("Game_1");

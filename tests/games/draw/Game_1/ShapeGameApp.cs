@@ -4,7 +4,7 @@ using Minik.Shell;
 using Minik.Testing;
 using Minik.Tests.Shell;
 
-namespace Minik.Tests.Games.Game_1;
+namespace Minik.Tests.Games.Draw.Game_1;
 
 // Here Game_1 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;
@@ -17,7 +17,7 @@ internal sealed class ShapeGameApp : IDisposable
 {
     public ShapeGameApp(string part = "Game_1", Vector2? screen = null)
     {
-        App = new ShellApp(catalog: GameCatalog.Create, screen: screen).Start();
+        App = new ShellApp(games: GameCatalog.All, screen: screen).Start();
         App.Journey.Tap("PlayButton");
         App.Journey.WaitForActive("Game_1");
         App.Journey.Tap("Game_1");

@@ -6,7 +6,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_8;
+namespace Minik.Tests.Games.Tap.Game_8;
 
 public class Game_8JourneyTests
 {
@@ -16,7 +16,7 @@ public class Game_8JourneyTests
     [Trait("Category", "Journey")]
     public void A_child_plays_the_six_memory_levels_from_the_menu_and_comes_back_to_the_open_panel()
     {
-        using var app = new ShellApp(catalog: GameCatalog.Create).Start();
+        using var app = new ShellApp(games: GameCatalog.All).Start();
         var journey = app.Journey;
         journey.Tap("PlayButton");
         journey.WaitUntilTappable("Game_8");

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Minik.Games;
 using Minik.Platform;
 using Minik.Tests.Shell;
-using Minik.Games;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_8;
+namespace Minik.Tests.Games.Tap.Game_8;
 
 public class Game_8TemplateTests
 {
@@ -16,7 +16,7 @@ public class Game_8TemplateTests
     [InlineData(800, 1280)]
     public void Every_card_of_the_six_levels_is_a_big_target_apart_from_the_others_and_inside_the_window(int width, int height)
     {
-        using var app = new ShellApp(catalog: GameCatalog.Create, screen: new Vector2(width, height)).Start();
+        using var app = new ShellApp(games: GameCatalog.All, screen: new Vector2(width, height)).Start();
         app.EnterGame("Game_8");
         var game = Minik.Games.Game_8.Instance!;
         var canvas = game.SceneObject.GetComponentInChildren<Canvas>()!;
@@ -48,7 +48,7 @@ public class Game_8TemplateTests
     [Fact]
     public void Each_card_shows_a_picture_under_a_question_mark_cover_that_starts_transparent()
     {
-        using var app = new ShellApp(catalog: GameCatalog.Create).Start();
+        using var app = new ShellApp(games: GameCatalog.All).Start();
         app.EnterGame("Game_8");
         var game = Minik.Games.Game_8.Instance!;
         Assert.Equal(6, game.sprites.Select(s => s.Name).Distinct().Count());

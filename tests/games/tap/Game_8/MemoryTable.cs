@@ -4,7 +4,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using MemoryGame = Minik.Games.Game_8;
 
-namespace Minik.Tests.Games.Game_8;
+namespace Minik.Tests.Games.Tap.Game_8;
 
 /// <summary>
 /// The memory game entered from the real menu, headless in 10 ms frames, with what a child sees of it: the cards of
@@ -14,7 +14,7 @@ internal sealed class MemoryTable : IDisposable
 {
     public MemoryTable()
     {
-        App = new ShellApp(catalog: GameCatalog.Create).Start();
+        App = new ShellApp(games: GameCatalog.All).Start();
         App.Journey.Tap("PlayButton");
         App.Journey.WaitUntilTappable(Game_8Template.Id);
         App.Journey.Tap(Game_8Template.Id);
