@@ -8,25 +8,25 @@ namespace Minik.AssetGen.Pictures;
 /// </summary>
 public sealed class LinePictures
 {
-    private readonly PictureSet set;
+    private readonly PictureSet _set;
 
-    public LinePictures(PictureSet set) => this.set = set;
+    public LinePictures(PictureSet set) => _set = set;
 
     public void Generate()
     {
-        set.Add("Lines/Point", 96, 96, "drawn: round marker where an answer line ends", c =>
+        _set.Add("Lines/Point", 96, 96, "drawn: round marker where an answer line ends", c =>
         {
             Cartoon.Fill(c, Cartoon.Circle(48, 48, 38), Palette.Orange, 8);
             Cartoon.Flat(c, Cartoon.Circle(48, 48, 13), SKColors.White);
         });
-        set.Add("Lines/Label", 560, 160, "drawn: cream plate behind a written name", c =>
+        _set.Add("Lines/Label", 560, 160, "drawn: cream plate behind a written name", c =>
             Buttons.Pill(c, SKRect.Create(12, 12, 536, 124), Palette.Cream, 9));
-        set.Add("Lines/InkFrame", 680, 120, "drawn: frame of the ink gauge, room for a pencil at its left end", c =>
+        _set.Add("Lines/InkFrame", 680, 120, "drawn: frame of the ink gauge, room for a pencil at its left end", c =>
         {
             Cartoon.Flat(c, Cartoon.RoundRect(SKRect.Create(110, 20, 560, 80), 40), new SKColor(255, 255, 255, 235), 9);
             Pencil(c, 60, 60);
         });
-        set.Add("Lines/InkFill", 536, 56, "drawn: blue ink of the gauge (the game fills it horizontally)", c =>
+        _set.Add("Lines/InkFill", 536, 56, "drawn: blue ink of the gauge (the game fills it horizontally)", c =>
         {
             using var bar = Cartoon.RoundRect(SKRect.Create(0, 0, 536, 56), 28);
             Cartoon.Fill(c, bar, Palette.Blue, 0);

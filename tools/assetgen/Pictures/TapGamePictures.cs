@@ -25,7 +25,7 @@ public sealed class TapGamePictures
     private void Quiz()
     {
         // Drawn behind a food; the quiz fills it in to show the child's choice.
-        set.Add("Quiz/Highlight", 400, 400, "drawn: warm glowing disc shown behind a chosen food", c =>
+        _set.Add("Quiz/Highlight", 400, 400, "drawn: warm glowing disc shown behind a chosen food", c =>
         {
             using var glow = new SKPaint { IsAntialias = true, Color = new SKColor(255, 214, 64, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18) };
             c.DrawCircle(200, 200, 170, glow);
