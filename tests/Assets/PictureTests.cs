@@ -11,7 +11,7 @@ public class PictureTests
     private static List<(string Path, string Kind)> ManifestEntries()
     {
         using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetFiles.Assets, "MANIFEST.json")));
-        return json.RootElement.EnumerateArray()
+        return json.RootElement.GetProperty("files").EnumerateArray()
             .Select(e => (e.GetProperty("path").GetString()!, e.GetProperty("kind").GetString()!)).ToList();
     }
 
@@ -47,6 +47,17 @@ public class PictureTests
             .Select(f => Path.GetRelativePath(AssetFiles.Assets, f).Replace('\\', '/')).ToHashSet(StringComparer.Ordinal);
         Assert.Empty(onDisk.Except(listed));
         Assert.DoesNotContain(listed, p => !File.Exists(Path.Combine(AssetFiles.Assets, p)));
+    }
+
+    [Fact]
+    public void Manifest_names_the_versions_of_the_tools_that_made_the_files()
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetFiles.Assets, "MANIFEST.json")));
+        var tools = json.RootElement.GetProperty("tools");
+        foreach (var tool in new[] { "espeak-ng", "oggenc", "SkiaSharp", "HarfBuzzSharp" })
+        {
+            Assert.True(tools.TryGetProperty(tool, out var version) && !string.IsNullOrWhiteSpace(version.GetString()), $"MANIFEST.json has no version of {tool}");
+        }
     }
 
     public static TheoryData<string, string[]> RequiredPictures() => new()
