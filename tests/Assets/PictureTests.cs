@@ -44,9 +44,29 @@ public class PictureTests
         var listed = ManifestEntries().Select(e => e.Path).ToHashSet(StringComparer.Ordinal);
         var onDisk = Directory.GetFiles(AssetFiles.Resources, "*", SearchOption.AllDirectories)
             .Concat(Directory.GetFiles(Path.Combine(AssetFiles.Assets, "Fonts")))
+            .Concat(Directory.GetFiles(Path.Combine(AssetFiles.Assets, "Icons"), "*", SearchOption.AllDirectories))
             .Select(f => Path.GetRelativePath(AssetFiles.Assets, f).Replace('\\', '/')).ToHashSet(StringComparer.Ordinal);
         Assert.Empty(onDisk.Except(listed));
         Assert.DoesNotContain(listed, p => !File.Exists(Path.Combine(AssetFiles.Assets, p)));
+    }
+
+    [Theory]
+    [InlineData(16)]
+    [InlineData(22)]
+    [InlineData(24)]
+    [InlineData(32)]
+    [InlineData(48)]
+    [InlineData(64)]
+    [InlineData(128)]
+    [InlineData(256)]
+    [InlineData(512)]
+    public void The_desktop_icon_is_there_at_each_hicolor_size_and_fills_its_square(int size)
+    {
+        var file = Path.Combine(AssetFiles.Assets, "Icons", "hicolor", $"{size}x{size}", "apps", "minik.png");
+        Assert.Equal((size, size), PngSize(file));
+        var image = PngImage.Load(file);
+        Assert.Equal(255, image.Alpha(size / 2, size / 2));
+        Assert.Equal(0, image.Alpha(0, 0));
     }
 
     [Fact]

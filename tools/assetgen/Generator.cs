@@ -43,7 +43,7 @@ public sealed class Generator
             if (_only == null)
             {
                 output.WriteText(Path.Combine(paths.Assets, "MANIFEST.json"), manifest.ToJson(ToolVersions.Collect()));
-                foreach (var removed in output.RemoveStale(paths.Resources).Concat(output.RemoveStale(paths.Fonts)))
+                foreach (var removed in output.RemoveStale(paths.Resources).Concat(output.RemoveStale(paths.Fonts)).Concat(output.RemoveStale(Path.Combine(paths.Assets, "Icons"))))
                 {
                     Console.WriteLine($"removed stale {removed}");
                 }
@@ -64,6 +64,7 @@ public sealed class Generator
         var fonts = new Typefaces(paths.Fonts);
         var emoji = new Emoji(fonts.Emoji);
         new MenuPictures(set, fonts).Generate();
+        new IconPictures(set, fonts).Generate();
         new TilePictures(set, fonts, emoji).Generate();
         new OverlayPictures(set, fonts, emoji).Generate();
         new EffectPictures(set).Generate();
