@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minik.Platform;
+using Minik.Shell;
 
 namespace Minik.App.RenderCheck;
 
@@ -58,7 +59,8 @@ internal static class RenderCheckScene
         Lines(root);
 
         var effects = EffectTemplates.Create(engine);
-        float[] sizes = [1f, 1f, 1f, 1f];
+        // About half the sizes the games show them at, so they fit beside the rest.
+        float[] sizes = [1.5f, 1.25f, 0.75f, 1.25f];
         for (var i = 0; i < effects.Count; i++)
         {
             var spot = new SceneObject(effects[i].Name + " spot");

@@ -10,12 +10,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _starts = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject Obj, double Due)> _timedDestroys = new();
-    private readonly List<Component> _componentDestroys = new();
     private readonly List<SceneObject> _walk = new();
 
     public Lifecycle(Engine engine) => _engine = engine;
-
-    public int UpdateCount => _updates.Count;
 
     // ---- making objects live ----
 
@@ -61,7 +58,7 @@ internal sealed class Lifecycle
 
     private void TryEnable(Component c)
     {
-        if (!c.IsAlive || c.DestroyMarked) return;
+        if (!c.IsAlive) return;
         var o = c.SceneObject;
         if (!o.IsLive || !o.ActiveInHierarchy) return;
         if (!c.Created)
@@ -176,13 +173,6 @@ internal sealed class Lifecycle
         _destroyQueue.Add(o);
     }
 
-    public void DestroyComponent(Component c)
-    {
-        if (!c.IsAlive || c.DestroyMarked) return;
-        c.DestroyMarked = true;
-        _componentDestroys.Add(c);
-    }
-
     private static void MarkDead(SceneObject o)
     {
         o.IsAlive = false;
@@ -232,17 +222,6 @@ internal sealed class Lifecycle
 
     public void ProcessDestroyQueue()
     {
-        for (var i = 0; i < _componentDestroys.Count; i++)
-        {
-            var c = _componentDestroys[i];
-            if (!c.IsAlive) continue;
-            Disable(c);
-            _engine.Sequences.StopAll(c);
-            if (c.Created) Guard(c, "destruction", c.OnDestroy);
-            c.IsAlive = false;
-            c.SceneObject.RemoveComponentEntry(c);
-        }
-        _componentDestroys.Clear();
         for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
     }
@@ -255,7 +234,7 @@ internal sealed class Lifecycle
         {
             var c = _starts[i];
             c.StartSlot = -1;
-            if (c.Started || !c.IsActiveAndEnabled || c.DestroyMarked) continue;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             Guard(c, "its first frame", c.OnFirstFrame);
         }

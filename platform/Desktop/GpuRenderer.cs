@@ -81,6 +81,7 @@ internal sealed class GpuRenderer : IDisposable
         _maskEffect.Projection = _effect.Projection;
 
         if (list.VertexCount > 0) Upload(list);
+        var stencilCleared = false;
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -88,18 +89,20 @@ internal sealed class GpuRenderer : IDisposable
             if (c.Kind == DrawCommandKind.Clear)
             {
                 _device.RasterizerState = _plain;
-                _device.Clear(ClearOptions.Target | ClearOptions.Stencil, new XnaColor(c.ClearColor.R, c.ClearColor.G, c.ClearColor.B, c.ClearColor.A), 1f, 0);
+                _device.Clear(ClearOptions.Target, new XnaColor(c.ClearColor.R, c.ClearColor.G, c.ClearColor.B, c.ClearColor.A), 1f, 0);
                 continue;
             }
             if (c.Kind == DrawCommandKind.ClearStencil)
             {
-                _device.RasterizerState = _plain;
-                _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+                ClearStencil();
                 continue;
             }
             if (c.IndexCount == 0 || c.Texture is null) continue;
             if (c.Kind == DrawCommandKind.MaskShape)
             {
+                // Mask values start again at 1 every frame, so the last frame's must go first; frames without masks skip the clear.
+                if (!stencilCleared) ClearStencil();
+                stencilCleared = true;
                 DrawMaskShape(c);
                 continue;
             }
@@ -121,6 +124,12 @@ internal sealed class GpuRenderer : IDisposable
             DrawCalls++;
         }
         EvictUnused();
+    }
+
+    private void ClearStencil()
+    {
+        _device.RasterizerState = _plain;
+        _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
     }
 
     private void DrawMaskShape(DrawCommand c)

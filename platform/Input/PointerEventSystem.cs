@@ -35,9 +35,6 @@ public sealed class PointerEventSystem : EngineSystem
     /// <summary>Pixels the pointer must move from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>The object under the pointer after this frame's events (UI or world), if any.</summary>
-    public SceneObject? Hovered => _hovered;
-
     /// <summary>True when the pointer was over a UI element that takes pointer events at its last change.</summary>
     public bool PointerOverUi { get; private set; }
 

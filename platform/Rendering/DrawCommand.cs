@@ -1,9 +1,9 @@
 namespace Minik.Platform;
 
 /// <summary>
-/// Clear: the screen (and the stencil) to a colour. Triangles: a batch with one texture, clip and stencil test.
-/// MaskShape: triangles that write a world mask's shape into the stencil instead of colour. ClearStencil: the stencil
-/// to 0, when a frame has used up its mask values.
+/// Clear: the screen to a colour. Triangles: a batch with one texture, clip and stencil test. MaskShape: triangles
+/// that write a world mask's shape into the stencil instead of colour (the backend clears the stencil before a
+/// frame's first one). ClearStencil: the stencil to 0, when a frame has used up its mask values.
 /// </summary>
 public enum DrawCommandKind : byte { Clear, Triangles, MaskShape, ClearStencil }
 

@@ -10,7 +10,4 @@ public interface ITextLabel
     string Text { get; set; }
 
     Font? Font { get; set; }
-
-    /// <summary>A language code ("tr", "ar") for the shaper's language-specific forms; null leaves it to the text.</summary>
-    string? Language { get; set; }
 }

@@ -39,7 +39,6 @@ public sealed class FrameAllocationTests : IDisposable
         var line = world.AddComponent(new LineRenderer());
         line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)], [0.1f, 0.4f, 0.2f]);
         line.ColorGradient = new Gradient(new GradientKey(0f, Color.White), new GradientKey(0.3f, new Color(1, 0, 0)), new GradientKey(0.9f, Color.Black));
-        var effects = EffectTemplates.Create(engine);
         var canvas = UiScene.Canvas();
         var font = engine.GetSystem<FontLibrary>()!.ForLanguage("ar");
         var word = new SceneObject("Word");
@@ -57,7 +56,18 @@ public sealed class FrameAllocationTests : IDisposable
             text.AddComponent(new Label { Font = font, Text = "ماذا " + i });
         }
         UiScene.Load(_runner, camera, world, canvas);
-        foreach (var t in effects) engine.Instantiate(t, Vector3.Zero).GetComponent<ParticleEffect>()!.Loop = true;
+        // Particles as the named effects use them: tinted from a palette and spinning, or turned along their flight.
+        var spinning = new SceneObject("Confetti");
+        spinning.AddComponent(new ParticleEffect { Sprite = sprite, Loop = true, Rate = 60f, Palette = [Color.White, Color.Black], AngularSpeed = new Vector2(-90, 90) });
+        var streaking = new SceneObject("Sparks");
+        streaking.AddComponent(new ParticleEffect { Sprite = new Sprite("streak", new Texture("streak", 1, 4)), Loop = true, Rate = 60f, AlignToVelocity = true, Gravity = new Vector2(0, -5) });
+        engine.Instantiate(new Template("effects", () =>
+        {
+            var o = new SceneObject("Effects");
+            spinning.Transform.SetParent(o.Transform, false);
+            streaking.Transform.SetParent(o.Transform, false);
+            return o;
+        }));
         using var renderer = new SceneRenderer(engine);
         var list = new DrawList();
 

@@ -40,7 +40,6 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.NotNull(clip);
         Assert.Equal(("0_1", channels, rate), (clip.Name, clip.Channels, clip.SampleRate));
         Assert.Same(clip, Loader.LoadClip(path));
-        Assert.Same(clip, Minik.Platform.Resources.LoadClip(path));
         Assert.Equal(0, Warnings);
     }
 
