@@ -95,7 +95,17 @@ public sealed class Journey
     {
         if (TryFind("Level_Panel") is null) Tap("PlayButton");
         WaitUntilTappable(id, maxSeconds);
-        Tap(id);
+        // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
+        var tile = Find(id);
+        Vector2? last = null;
+        WaitUntil(() =>
+        {
+            var at = ScreenPositionOf(tile);
+            var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
+            last = at;
+            return still && IsTappable(tile);
+        }, $"the tile \"{id}\" to stand still", maxSeconds);
+        Tap(tile);
         WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}", maxSeconds);
         WaitForLoadingToClose(maxSeconds);
     }
