@@ -144,5 +144,8 @@ internal sealed class GameRig : IDisposable
         return new RectangleF(min, max - min);
     }
 
+    public static bool OnScreen(RectangleF box, int width, int height) =>
+        box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= width && box.Max.Y <= height;
+
     public void Dispose() => App.Dispose();
 }
