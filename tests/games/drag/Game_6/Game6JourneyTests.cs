@@ -1,0 +1,40 @@
+using Minik.Games;
+using Xunit;
+
+namespace Minik.Tests.Games.Game_6;
+
+[Trait("Category", "Journey")]
+public class Game6JourneyTests
+{
+    [Fact]
+    public void A_child_taps_the_tile_makes_the_six_animals_whole_in_all_four_parts_and_goes_home_to_the_open_panel()
+    {
+        using var rig = new GameRig("Game_6");
+        Assert.True(rig.App.Started("enterGame", rig.TileTapped, rig.TileTapped + 0.05));
+        for (var part = 0; part < Game6Levels.All.Count; part++)
+        {
+            var id = Game6Levels.All[part].Id;
+            if (part > 0) rig.WaitForPart(id);
+            var created = rig.Created;
+            rig.Journey.WaitUntil(() => rig.Heard("15", created - 0.02) == 1, $"{id}: the instruction voice");
+            Assert.InRange(rig.App.Audio.StartsOf("15")[^1] - created, 0.09, 0.121);
+            rig.App.WaitForLoadingToClose();
+            var board = new Game6Board(rig);
+            Assert.True(board.Settled);
+            Assert.True(board.Matched < Game6Board.Places, $"{id} is dealt mixed up");
+            var sides = new[] { Part_Game_6.SideEnum.Left, Part_Game_6.SideEnum.Right };
+            foreach (var side in sides)
+                Assert.Equal(Game6Levels.Animals.Order(), Enumerable.Range(0, 6).Select(k => board.Half(k, side).Type).Order());
+
+            var started = rig.Now;
+            var swaps = board.Solve();
+            Assert.Equal(swaps, rig.Heard("chose", started));
+            Assert.Equal(Game6Board.Places, board.Matched);
+            Assert.True(board.Settled);
+            rig.FinishOverlay(started, last: part == Game6Levels.All.Count - 1);
+        }
+
+        rig.GoHome("Game_6");
+        Assert.Equal(Game6Levels.All.Select(l => l.Id), rig.LevelStarts());
+    }
+}
