@@ -13,6 +13,7 @@ public static class GameCatalog
         Game_1Definition.Definition,
         Game2Definition.Definition,
         Game4Definition.Definition,
+        Game5Definition.Definition,
         Game6Definition.Definition,
         Game_8Definition.Definition,
         Game17Definition.Definition,
