@@ -14,11 +14,7 @@ public class Game6JourneyTests
         for (var part = 0; part < Game6Levels.All.Count; part++)
         {
             var id = Game6Levels.All[part].Id;
-            if (part > 0) rig.WaitForPart(id);
-            var created = rig.Created;
-            rig.Journey.WaitUntil(() => rig.Heard("15", created - 0.02) == 1, $"{id}: the instruction voice");
-            Assert.InRange(rig.App.Audio.StartsOf("15")[^1] - created, 0.09, 0.121);
-            rig.App.WaitForLoadingToClose();
+            rig.StartPart(id, "15", 0.1);
             var board = new Game6Board(rig);
             Assert.True(board.Settled);
             Assert.True(board.Matched < Game6Board.Places, $"{id} is dealt mixed up");

@@ -14,11 +14,7 @@ public class Game5JourneyTests
         for (var part = 0; part < Game5Levels.All.Count; part++)
         {
             var id = Game5Levels.All[part].Id;
-            if (part > 0) rig.WaitForPart(id);
-            var created = rig.Created;
-            rig.Journey.WaitUntil(() => rig.Heard("14", created - 0.02) == 1, $"{id}: the instruction voice");
-            Assert.InRange(rig.App.Audio.StartsOf("14")[^1] - created, 0.09, 0.121);
-            rig.App.WaitForLoadingToClose();
+            rig.StartPart(id, "14", 0.1);
             var board = new Game5Board(rig);
             Assert.All(board.All, s => Assert.Equal(0f, board.Mark(s)));
 
