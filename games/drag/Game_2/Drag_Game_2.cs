@@ -7,8 +7,8 @@ namespace Minik.Games;
 /// <summary>A part of the face-parts game: held, it lights up its slot and is named; let go, it is placed or glides home.</summary>
 public sealed class Drag_Game_2 : CanvasPiece, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    private Sequence placing;
-    private bool held;
+    private Sequence _placing;
+    private bool _held;
 
     /// <summary>The voice that names a part, by the first kind its name contains.</summary>
     internal static string? VoiceOf(string name) =>
@@ -18,7 +18,7 @@ public sealed class Drag_Game_2 : CanvasPiece, IBeginDragHandler, IDragHandler, 
         : name.Contains("Mouth", StringComparison.Ordinal) ? "13-1"
         : null;
 
-    internal void Placing(Sequence sequence) => placing = sequence;
+    internal void Placing(Sequence sequence) => _placing = sequence;
 
     public void OnBeginDrag(PointerEventData data)
     {
@@ -27,12 +27,12 @@ public sealed class Drag_Game_2 : CanvasPiece, IBeginDragHandler, IDragHandler, 
         if (!Live(game) || game!.isFinish) return;
         StopGlide();
         // Caught on its way onto its slot, the part follows the finger at its own size.
-        if (placing.IsActive)
+        if (_placing.IsActive)
         {
-            placing.Kill();
+            _placing.Kill();
             Transform.LocalScale = Vector3.One;
         }
-        held = true;
+        _held = true;
         game.SelectedImage = SceneObject;
         Transform.SetParent(game.TopParent);
         game.ShotHint();
@@ -41,14 +41,14 @@ public sealed class Drag_Game_2 : CanvasPiece, IBeginDragHandler, IDragHandler, 
 
     public void OnDrag(PointerEventData data)
     {
-        if (!held || Game_2.instance is not { isFinish: false }) return;
+        if (!_held || Game_2.instance is not { isFinish: false }) return;
         Transform.Position = new Vector3(data.Position, 0f);
     }
 
     public async void OnEndDrag(PointerEventData data)
     {
-        if (!held) return;
-        held = false;
+        if (!_held) return;
+        _held = false;
         if (Game_2.instance is not { } game || !Live(game)) return;
         if (await game.SetImage()) return;
         game.HideHint();

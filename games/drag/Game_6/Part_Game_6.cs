@@ -31,19 +31,19 @@ public sealed class Part_Game_6 : Component, IBeginDragHandler, IDragHandler, IE
     public Image? _Image;
 
     // Where the half's spot lies inside its place; every place has its left and right spot at the same place.
-    private Vector3 spot;
+    private Vector3 _spot;
 
     /// <summary>Takes the spot the half stands on now as its own.</summary>
     internal void TakeSpot()
     {
         CurrentPos = Transform.Position;
-        if (CurrentPlace is not null) spot = CurrentPlace.Transform.InverseTransformPoint(CurrentPos);
+        if (CurrentPlace is not null) _spot = CurrentPlace.Transform.InverseTransformPoint(CurrentPos);
     }
 
     /// <summary>The world position of its spot as the screen is now, so a resized window does not send it astray.</summary>
     internal void RefreshPos()
     {
-        if (CurrentPlace is not null) CurrentPos = CurrentPlace.Transform.TransformPoint(spot);
+        if (CurrentPlace is not null) CurrentPos = CurrentPlace.Transform.TransformPoint(_spot);
     }
 
     public void OnBeginDrag(PointerEventData data)

@@ -1,7 +1,7 @@
 using Minik.Games;
 using Minik.Platform;
 
-namespace Minik.Tests.Games.Game_17;
+namespace Minik.Tests.Games.Drag.Game_17;
 
 /// <summary>What the child sees of one part of the picture-to-target game: the target, its silhouette and the pictures.</summary>
 internal sealed class Game17Board

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_17;
+namespace Minik.Tests.Games.Drag.Game_17;
 
 public class Game17DropTests
 {

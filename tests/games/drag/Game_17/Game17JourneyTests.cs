@@ -3,7 +3,7 @@ using Minik.Games;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_17;
+namespace Minik.Tests.Games.Drag.Game_17;
 
 [Trait("Category", "Journey")]
 public class Game17JourneyTests

@@ -3,7 +3,7 @@ using Minik.Games;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_17;
+namespace Minik.Tests.Games.Drag.Game_17;
 
 public class Game17LayoutTests
 {
@@ -39,8 +39,11 @@ public class Game17LayoutTests
                 Assert.DoesNotContain(boxes, b => b.Box.Overlaps(box));
                 Assert.NotNull(picture.GetComponent<Image>()!.Sprite);
                 if (restIsFar)
+                {
                     Assert.True(Vector2.Distance(rig.At(picture), rig.At(board.Target)) >= DropDistance,
                         $"{level.Id}: {picture.Name} at rest is not near the target at {width}×{height}");
+                }
+
                 boxes.Add((picture.Name, box));
             }
         }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Games;
 using Minik.Platform;
 
-namespace Minik.Tests.Games.Game_2;
+namespace Minik.Tests.Games.Drag.Game_2;
 
 /// <summary>What the child sees of the face-parts game: the faces, their slots and the parts wherever they lie now.</summary>
 internal sealed class Game2Board

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_2;
+namespace Minik.Tests.Games.Drag.Game_2;
 
 [Trait("Category", "Journey")]
 public class Game2JourneyTests

@@ -5,7 +5,7 @@ using Minik.Platform;
 using Minik.Tests.Assets;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_2;
+namespace Minik.Tests.Games.Drag.Game_2;
 
 public class Game2LayoutTests
 {

@@ -2,7 +2,7 @@ using Minik.Games;
 using Minik.Platform;
 using HalvesGame = Minik.Games.Game_6;
 
-namespace Minik.Tests.Games.Game_6;
+namespace Minik.Tests.Games.Drag.Game_6;
 
 /// <summary>What the child sees of one part of the animal halves game: six places, each with a left and a right half.</summary>
 internal sealed class Game6Board

@@ -1,7 +1,7 @@
 using Minik.Games;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_6;
+namespace Minik.Tests.Games.Drag.Game_6;
 
 [Trait("Category", "Journey")]
 public class Game6JourneyTests

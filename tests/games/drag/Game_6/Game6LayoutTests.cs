@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Games;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_6;
+namespace Minik.Tests.Games.Drag.Game_6;
 
 public class Game6LayoutTests
 {

@@ -4,7 +4,7 @@ using Minik.Platform;
 using Xunit;
 using Side = Minik.Games.Part_Game_6.SideEnum;
 
-namespace Minik.Tests.Games.Game_6;
+namespace Minik.Tests.Games.Drag.Game_6;
 
 public class Game6SwapTests
 {

@@ -1,7 +1,7 @@
 using Minik.Games;
 using Minik.Platform;
 
-namespace Minik.Tests.Games.Game_5;
+namespace Minik.Tests.Games.Tap.Game_5;
 
 /// <summary>What the child sees of one part of the paired spots game: the spots of both pictures and the hint button.</summary>
 internal sealed class Game5Board

@@ -1,7 +1,7 @@
 using Minik.Games;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_5;
+namespace Minik.Tests.Games.Tap.Game_5;
 
 [Trait("Category", "Journey")]
 public class Game5JourneyTests

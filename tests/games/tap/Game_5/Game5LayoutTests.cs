@@ -4,7 +4,7 @@ using Minik.Games;
 using Minik.Tests.Assets;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_5;
+namespace Minik.Tests.Games.Tap.Game_5;
 
 public class Game5LayoutTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_5;
+namespace Minik.Tests.Games.Tap.Game_5;
 
 public class Game5TapTests
 {
