@@ -11,7 +11,10 @@ public static class GameCatalog
     public static IReadOnlyList<MiniGameDefinition> All { get; } =
     [
         Game_1Definition.Definition,
+        Game2Definition.Definition,
         Game4Definition.Definition,
+        Game5Definition.Definition,
+        Game6Definition.Definition,
         Game_8Definition.Definition,
         Game17Definition.Definition,
     ];
