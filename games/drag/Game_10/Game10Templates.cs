@@ -40,6 +40,8 @@ public static class Game10Templates
         canvas.Transform.SetParent(root.Transform, false);
         Picture(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Backgrounds/Room"), preserveAspect: false).RaycastTarget = false;
 
+        // The board's picture is faded, so the room would show through it without a white card behind it.
+        Tint(Rect("BoardCard", canvas.Transform, Center, BoardAt, Game10Pieces.BoardPicture), Color.White).RaycastTarget = false;
         var board = Picture("Board", canvas.Transform, Center, BoardAt, Game10Pieces.BoardPicture, assets.Sprite("Sprites/Puzzle/Board"));
         board.PreserveAspect = false;
         board.RaycastTarget = false;

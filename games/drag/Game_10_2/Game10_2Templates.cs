@@ -38,7 +38,7 @@ public static class Game10_2Templates
 
     private static readonly Vector2 HintAt = new(-110f, -110f);
     private static readonly Vector2 HintSize = new(160f, 160f);
-    private static readonly Color CellTint = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color CellTint = new(1f, 1f, 1f, 0.85f);
 
     public static SceneObject Build(Engine engine)
     {
