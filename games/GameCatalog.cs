@@ -16,6 +16,7 @@ public static class GameCatalog
         Game5Definition.Definition,
         Game6Definition.Definition,
         Game_8Definition.Definition,
+        Game10Definition.Definition,
         Game17Definition.Definition,
     ];
 }

@@ -56,12 +56,15 @@ public sealed class Journey
 
     public void Tap(SceneObject obj) => Runner.Tap(ScreenPositionOf(obj));
 
-    /// <summary>Presses on <paramref name="piece"/>, moves over several frames onto <paramref name="target"/> and lets go.</summary>
-    public void Drag(SceneObject piece, SceneObject target, int steps = 12) =>
-        Runner.Drag(ScreenPositionOf(piece), ScreenPositionOf(target), steps);
+    /// <summary>
+    /// Presses on <paramref name="piece"/>, moves over several frames onto <paramref name="target"/>, holds still for
+    /// <paramref name="holdFrames"/> frames and lets go.
+    /// </summary>
+    public void Drag(SceneObject piece, SceneObject target, int steps = 12, int holdFrames = 0) =>
+        Runner.Drag(ScreenPositionOf(piece), ScreenPositionOf(target), steps, holdFrames);
 
-    public void Drag(SceneObject piece, Vector2 screenTarget, int steps = 12) =>
-        Runner.Drag(ScreenPositionOf(piece), screenTarget, steps);
+    public void Drag(SceneObject piece, Vector2 screenTarget, int steps = 12, int holdFrames = 0) =>
+        Runner.Drag(ScreenPositionOf(piece), screenTarget, steps, holdFrames);
 
     public void Wait(float seconds) => Runner.Step(seconds);
 
