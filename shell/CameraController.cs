@@ -13,6 +13,12 @@ public sealed class CameraController : Component, IUpdate
     public float ScreenIpad = 6.5f;
     public float ScreenIphoneX = 5f;
 
+    /// <summary>
+    /// When above 0, world units the view keeps on each side of its centre: a narrow or portrait window gets a larger
+    /// size rather than losing the sides of the play area.
+    /// </summary>
+    public float MinHalfWidth;
+
     protected override void OnCreate() => camera = GetComponent<Camera>();
 
     protected override void OnFirstFrame() => AspectCalculater();
@@ -31,6 +37,7 @@ public sealed class CameraController : Component, IUpdate
         // Refitting every frame would repeat the same line sixty times a second; say it when it changes.
         if (label != lastLabel) Engine.Log.Info(label);
         lastLabel = label;
+        if (MinHalfWidth > 0f) size = MathF.Max(size, MinHalfWidth / ratio);
         if (camera is not null) camera.OrthographicSize = size;
     }
 

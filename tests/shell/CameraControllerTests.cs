@@ -34,6 +34,30 @@ public class CameraControllerTests
         Assert.Equal("INFO  " + label, engine.Log.Recent[^1]);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 5f)]
+    [InlineData(2340, 1080, 7f)]
+    [InlineData(1440, 1080, 6f)]
+    [InlineData(800, 600, 6f)]
+    [InlineData(600, 900, 12f)]
+    [InlineData(1080, 1920, 14.2222f)]
+    public void A_minimum_half_width_keeps_the_sides_of_the_play_area_in_a_narrow_window(int width, int height, float size)
+    {
+        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
+        var engine = runner.Engine;
+        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
+        {
+            var o = new SceneObject("cam");
+            o.AddComponent<Camera>();
+            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinHalfWidth = 8f });
+            return o;
+        }));
+        runner.Frame();
+        var camera = cam.GetComponent<Camera>()!;
+        Assert.Equal(size, camera.OrthographicSize, 3);
+        Assert.True(camera.WorldView.Width >= 16f - 1e-3f, $"{width}x{height} shows {camera.WorldView.Width} units across");
+    }
+
     [Fact]
     public void In_test_mode_a_resized_window_is_followed()
     {
