@@ -26,6 +26,11 @@ public sealed class Game_16 : Component, IUpdate
     // that ends a level, and only the first of them counts.
     private bool isOver;
 
+    // Where the wheels sit on the car at the start. A crash can leave a wheel hanging off its sprung axle, and a
+    // restart must not put it back into the ground.
+    private Vector3[] partPositions = [];
+    private float[] partRotations = [];
+
     /// <summary>The number whose touch wins this part.</summary>
     private string Goal => Name switch
     {
@@ -53,6 +58,14 @@ public sealed class Game_16 : Component, IUpdate
         var p = Car.Transform.Position;
         CarPos = new Vector2(p.X, p.Y);
         CarRotaion = Car.Transform.Rotation;
+        var parts = Car.Transform.ChildCount;
+        partPositions = new Vector3[parts];
+        partRotations = new float[parts];
+        for (var i = 0; i < parts; i++)
+        {
+            partPositions[i] = Car.Transform.GetChild(i).LocalPosition;
+            partRotations[i] = Car.Transform.GetChild(i).LocalRotation;
+        }
     }
 
     public void OnUpdate()
@@ -109,6 +122,11 @@ public sealed class Game_16 : Component, IUpdate
         {
             Car.Transform.Position = new Vector3(CarPos.X, CarPos.Y, 0f);
             Car.Transform.Rotation = CarRotaion;
+            for (var i = 0; i < partPositions.Length && i < Car.Transform.ChildCount; i++)
+            {
+                Car.Transform.GetChild(i).LocalPosition = partPositions[i];
+                Car.Transform.GetChild(i).LocalRotation = partRotations[i];
+            }
             // The wheels too: a wheel still spinning from the crash would throw the car off at the start.
             ForEachCarBody(body =>
             {

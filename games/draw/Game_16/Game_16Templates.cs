@@ -26,7 +26,8 @@ public static class Game_16Templates
     private const float LineFriction = 0.9f;
     private const float LinePoints = 150f;
 
-    private const string EngineSound = "Sounds/Car Engine";
+    // No engine hum has been made yet; the bleep, slowed down and looped, putters like a toy motor meanwhile.
+    private const string EngineSound = "Sounds/Bleep sound";
 
     private static readonly Color Sky = new(0.55f, 0.8f, 0.97f);
     private static readonly Color Earth = new(0xB0 / 255f, 0x74 / 255f, 0x42 / 255f);
@@ -146,9 +147,10 @@ public static class Game_16Templates
         var surface = Game_16Levels.Surface(groundY) - WaterBelow;
         var pond = Child(landscape, "Pond_" + index, new Vector2((left + right) / 2f, surface));
         pond.Tag = "Ground";
-        var picture = Child(pond, "Water", new Vector2(0f, -0.3f + 0.5f));
+        // The picture's water starts 40 of its 200 pixels below its top edge.
+        var picture = Child(pond, "Water", new Vector2(0f, 0.2f - 0.5f));
         picture.AddComponent(new SpriteRenderer { Sprite = water, SortingOrder = -3 });
-        var below = Child(pond, "Deep", new Vector2(0f, -0.45f - Deep / 2f));
+        var below = Child(pond, "Deep", new Vector2(0f, -0.75f - Deep / 2f));
         below.Transform.LocalScale = new Vector3(right - left + 1f, Deep, 1f);
         below.AddComponent(new SpriteRenderer { Sprite = deep, SortingOrder = -3 });
         pond.AddComponent(new BoxCollider2D { Size = new Vector2(right - left, 3f), Offset = new Vector2(0f, -1.5f), IsTrigger = true });
