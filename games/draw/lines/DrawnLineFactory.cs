@@ -66,7 +66,8 @@ public abstract class DrawnLineFactory<TLine> : Component, IUpdate where TLine :
         var input = Engine.Input;
         if (input.PointerDown)
         {
-            if (!PressedOnUi(input)) CreateNewLine();
+            // Judged as the press found the screen: the Next button has already closed its overlay by now.
+            if (pointerEvents is not { PressedOnUi: true }) CreateNewLine();
         }
         else if (input.PointerUp)
         {
@@ -89,18 +90,6 @@ public abstract class DrawnLineFactory<TLine> : Component, IUpdate where TLine :
         // A quick tap goes down and up within one frame: its line is released now, or it would go on growing under
         // a mouse that hovers without a button.
         if (currentLine is not null && !input.PointerIsDown) RelaseCurrentLine();
-    }
-
-    private bool PressedOnUi(InputState input)
-    {
-        if (pointerEvents is null) return false;
-        var events = input.FrameEvents;
-        for (var i = events.Count - 1; i >= 0; i--)
-        {
-            if (events[i].Kind != PointerEventKind.Press) continue;
-            return pointerEvents.Raycast(events[i].Position)?.RectTransform is not null;
-        }
-        return false;
     }
 
     private void CreateNewLine()
