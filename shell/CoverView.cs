@@ -9,19 +9,19 @@ namespace Minik.Shell;
 /// </summary>
 public sealed class CoverView : Component, ILateUpdate
 {
-    private Camera? camera;
-    private SpriteRenderer? sprite;
+    private Camera? _camera;
+    private SpriteRenderer? _sprite;
 
     protected override void OnCreate()
     {
-        camera = GetComponentInParent<Camera>();
-        sprite = GetComponent<SpriteRenderer>();
+        _camera = GetComponentInParent<Camera>();
+        _sprite = GetComponent<SpriteRenderer>();
     }
 
     public void OnLateUpdate()
     {
-        if (camera is null || sprite?.Sprite is not { } picture) return;
-        var view = camera.WorldView;
+        if (_camera is null || _sprite?.Sprite is not { } picture) return;
+        var view = _camera.WorldView;
         var size = picture.WorldSize;
         if (size.X <= 0f || size.Y <= 0f) return;
         var scale = MathF.Max(view.Width / size.X, view.Height / size.Y);

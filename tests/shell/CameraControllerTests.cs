@@ -35,13 +35,13 @@ public class CameraControllerTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 5f)]
-    [InlineData(2340, 1080, 7f)]
-    [InlineData(1440, 1080, 6f)]
-    [InlineData(800, 600, 6f)]
-    [InlineData(600, 900, 12f)]
-    [InlineData(1080, 1920, 14.2222f)]
-    public void A_minimum_half_width_keeps_the_sides_of_the_play_area_in_a_narrow_window(int width, int height, float size)
+    [InlineData(1920, 1080, 0f, 5f)]
+    [InlineData(1920, 1080, 17f, 5f)]
+    [InlineData(1280, 800, 17f, 5.3125f)]
+    [InlineData(1024, 768, 17f, 6.375f)]
+    [InlineData(600, 900, 17f, 12.75f)]
+    [InlineData(600, 900, 0f, 6f)]
+    public void A_minimum_width_raises_the_size_only_where_the_window_is_too_narrow_for_it(int width, int height, float minimumWidth, float size)
     {
         using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
         var engine = runner.Engine;
@@ -49,13 +49,13 @@ public class CameraControllerTests
         {
             var o = new SceneObject("cam");
             o.AddComponent<Camera>();
-            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinHalfWidth = 8f });
+            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinimumWidth = minimumWidth });
             return o;
         }));
         runner.Frame();
         var camera = cam.GetComponent<Camera>()!;
-        Assert.Equal(size, camera.OrthographicSize, 3);
-        Assert.True(camera.WorldView.Width >= 16f - 1e-3f, $"{width}x{height} shows {camera.WorldView.Width} units across");
+        Assert.Equal(size, camera.OrthographicSize, 4);
+        Assert.True(camera.WorldView.Width >= minimumWidth - 1e-4f);
     }
 
     [Fact]

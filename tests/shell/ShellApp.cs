@@ -42,14 +42,14 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
-    /// <summary>Goes from the menu into a mini-game by its tile, through the Play button, once the gliding row shows the tile.</summary>
+    /// <summary>
+    /// Goes from the menu into a mini-game by its tile, through the Play button unless the panel is open already (a tap
+    /// on Play behind the open panel would land on a tile), once the gliding row shows the tile.
+    /// </summary>
     public void EnterGame(string id)
     {
-        Journey.Tap("PlayButton");
-        Journey.WaitUntilTappable(id);
-        Journey.Tap(id);
-        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
-        WaitForLoadingToClose();
+        Journey.EnterGame(id);
+        Runner.Frame();
     }
 
     /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>

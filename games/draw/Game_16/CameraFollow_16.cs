@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Games;
@@ -10,7 +11,9 @@ public sealed class CameraFollow_16 : Component, IUpdate
     public float xSmooth = 8f;
     public float ySmooth = 8f;
     public SceneObject? target;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private float targetX;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private float targetY;
     public bool followX = true;
     public bool followY = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
@@ -17,19 +18,21 @@ public sealed class Game_16 : Component, IUpdate
 
     public SceneObject? Car;
     public SceneObject? Numbers;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Vector2 CarPos;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private float CarRotaion;
     public float TimeToGet = SecondsPerNumber;
     public static Game_16? instace;
 
     // Set from a win or a loss until the restart: the car's wheels and body may touch several things in the step
     // that ends a level, and only the first of them counts.
-    private bool isOver;
+    private bool _isOver;
 
     // Where the wheels sit on the car at the start. A crash can leave a wheel hanging off its sprung axle, and a
     // restart must not put it back into the ground.
-    private Vector3[] partPositions = [];
-    private float[] partRotations = [];
+    private Vector3[] _partPositions = [];
+    private float[] _partRotations = [];
 
     /// <summary>The number whose touch wins this part.</summary>
     private string Goal => Name switch
@@ -59,12 +62,12 @@ public sealed class Game_16 : Component, IUpdate
         CarPos = new Vector2(p.X, p.Y);
         CarRotaion = Car.Transform.Rotation;
         var parts = Car.Transform.ChildCount;
-        partPositions = new Vector3[parts];
-        partRotations = new float[parts];
+        _partPositions = new Vector3[parts];
+        _partRotations = new float[parts];
         for (var i = 0; i < parts; i++)
         {
-            partPositions[i] = Car.Transform.GetChild(i).LocalPosition;
-            partRotations[i] = Car.Transform.GetChild(i).LocalRotation;
+            _partPositions[i] = Car.Transform.GetChild(i).LocalPosition;
+            _partRotations[i] = Car.Transform.GetChild(i).LocalRotation;
         }
     }
 
@@ -80,7 +83,7 @@ public sealed class Game_16 : Component, IUpdate
     internal void Collect(SceneObject number)
     {
         // Only the numbers count: any other trigger the car meets is scenery.
-        if (isOver || Numbers is null || number.Transform.Parent != Numbers.Transform || !number.ActiveInHierarchy) return;
+        if (_isOver || Numbers is null || number.Transform.Parent != Numbers.Transform || !number.ActiveInHierarchy) return;
         VoiceManager.instance?.Play("29-" + number.Name, 0);
         number.SetActive(false);
         TimeToGet = SecondsPerNumber;
@@ -91,8 +94,8 @@ public sealed class Game_16 : Component, IUpdate
 
     public void Lose()
     {
-        if (isOver) return;
-        isOver = true;
+        if (_isOver) return;
+        _isOver = true;
         TimeToGet = 0f;
         SetCarSimulated(false);
         GameManager.instance?.ShowWin(true, RestGame, true);
@@ -100,8 +103,8 @@ public sealed class Game_16 : Component, IUpdate
 
     public void WinGame()
     {
-        if (isOver) return;
-        isOver = true;
+        if (_isOver) return;
+        _isOver = true;
         TimeToGet = 0f;
         GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
         SetCarSimulated(false);
@@ -122,10 +125,10 @@ public sealed class Game_16 : Component, IUpdate
         {
             Car.Transform.Position = new Vector3(CarPos.X, CarPos.Y, 0f);
             Car.Transform.Rotation = CarRotaion;
-            for (var i = 0; i < partPositions.Length && i < Car.Transform.ChildCount; i++)
+            for (var i = 0; i < _partPositions.Length && i < Car.Transform.ChildCount; i++)
             {
-                Car.Transform.GetChild(i).LocalPosition = partPositions[i];
-                Car.Transform.GetChild(i).LocalRotation = partRotations[i];
+                Car.Transform.GetChild(i).LocalPosition = _partPositions[i];
+                Car.Transform.GetChild(i).LocalRotation = _partRotations[i];
             }
             // The wheels too: a wheel still spinning from the crash would throw the car off at the start.
             ForEachCarBody(body =>
@@ -136,7 +139,7 @@ public sealed class Game_16 : Component, IUpdate
         }
         SetCarSimulated(true);
         GameManager.instance?.HideWin();
-        isOver = false;
+        _isOver = false;
         // The countdown runs again, so that a car that sticks on the way still ends in a restart.
         TimeToGet = SecondsPerNumber;
     }

@@ -36,7 +36,7 @@ internal static class Game_16Car
         car.AddComponent(new SpriteRenderer { Sprite = resources?.LoadSprite("Sprites/Drive/CarBody"), SortingOrder = 3 });
         car.AddComponent(new Rigidbody2D { Mass = 1f, AngularDamping = 0.5f });
         car.AddComponent(new PolygonCollider2D { Points = Body, Friction = 0.3f });
-        if (engineSound is not null) car.AddComponent(new AudioSource { Clip = engineSound, Loop = true, PlayOnAwake = true, Volume = 0.3f, Pitch = 0.6f });
+        if (engineSound is not null) car.AddComponent(new AudioSource { Clip = engineSound, Loop = true, PlayOnAwake = true, Volume = 0.4f });
 
         var wheel = resources?.LoadSprite("Sprites/Drive/Wheel");
         foreach (var (name, x) in new[] { ("Wheel_Back", -AxleX), ("Wheel_Front", AxleX) })

@@ -26,8 +26,7 @@ public static class Game_16Templates
     private const float LineFriction = 0.9f;
     private const float LinePoints = 150f;
 
-    // No engine hum has been made yet; the bleep, slowed down and looped, putters like a toy motor meanwhile.
-    private const string EngineSound = "Sounds/Bleep sound";
+    private const string EngineSound = "Sounds/Car Engine";
 
     private static readonly Color Sky = new(0.55f, 0.8f, 0.97f);
     private static readonly Color Earth = new(0xB0 / 255f, 0x74 / 255f, 0x42 / 255f);
@@ -83,7 +82,7 @@ public static class Game_16Templates
             ScreenNormal = ViewSize,
             ScreenIpad = ViewSize,
             ScreenIphoneX = ViewSize,
-            MinHalfWidth = ViewHalfWidth,
+            MinimumWidth = 2f * ViewHalfWidth,
         });
         // It leads the car, so that a pond shows in time to bridge it.
         o.AddComponent(new CameraFollow_16 { xMargin = -3f, yMargin = -1.5f, xSmooth = 4f, ySmooth = 2f });

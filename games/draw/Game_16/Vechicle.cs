@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Minik.Platform;
 
@@ -10,9 +11,12 @@ namespace Minik.Games;
 public sealed class Vechicle : Component, IFixedStep, ITriggerEnter2D
 {
     public Vector2 maxSpeed;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Vector2 tempVector;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Rigidbody2D? rigidBody2D;
     public bool moveOnStart;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private ConstantForce2D[] wheelsForces = [];
 
     protected override void OnCreate()

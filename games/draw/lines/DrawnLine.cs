@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Minik.Platform;
@@ -12,19 +13,28 @@ namespace Minik.Games;
 public abstract class DrawnLine : Component
 {
     public List<Vector2> points = new();
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private List<Vector2> polygon2DPoints = new();
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private LineRenderer? lineRenderer;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private PolygonCollider2D? polygonCollider2D;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Rigidbody2D? rigidBody2D;
     public Material? lineMaterial;
     public float pointZPosition = -3f;
-    private float pointMinOffset = 0.05f;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
+    private readonly float pointMinOffset = 0.05f;
 
     // Scratch values of the outline. Kept per line: only one line is drawn at a time, and a line must not take its
     // width from whichever line happened to be made last.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Vector2 tempVector;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Vector2 direction;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private float angle;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private float halfWidth;
 
     public bool autoAddColliderPoint = true;

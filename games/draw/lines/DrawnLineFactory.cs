@@ -18,7 +18,7 @@ public abstract class DrawnLineFactory<TLine> : Component, IUpdate where TLine :
     public bool enableLineLife;
     public bool isRunning;
 
-    private PointerEventSystem? pointerEvents;
+    private PointerEventSystem? _pointerEvents;
 
     /// <summary>True when a line gets its collider and simulation at creation, false when at its release.</summary>
     protected abstract bool EnablesOnCreate { get; }
@@ -57,7 +57,7 @@ public abstract class DrawnLineFactory<TLine> : Component, IUpdate where TLine :
             Engine.Log.Warning($"The line factory on \"{Name}\" has no \"Lines\" object; lines are kept under the factory.");
             lineParent = SceneObject;
         }
-        pointerEvents = Engine.GetSystem<PointerEventSystem>();
+        _pointerEvents = Engine.GetSystem<PointerEventSystem>();
     }
 
     public void OnUpdate()
@@ -67,7 +67,7 @@ public abstract class DrawnLineFactory<TLine> : Component, IUpdate where TLine :
         if (input.PointerDown)
         {
             // Judged as the press found the screen: the Next button has already closed its overlay by now.
-            if (pointerEvents is not { PressedOnUi: true }) CreateNewLine();
+            if (_pointerEvents is not { PressedOnUi: true }) CreateNewLine();
         }
         else if (input.PointerUp)
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_16;
+namespace Minik.Tests.Games.Draw.Game_16;
 
 public class Game_16PickupTests
 {

@@ -3,7 +3,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_16;
+namespace Minik.Tests.Games.Draw.Game_16;
 
 public class Game_16StartTests
 {

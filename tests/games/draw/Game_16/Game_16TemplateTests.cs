@@ -2,7 +2,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_16;
+namespace Minik.Tests.Games.Draw.Game_16;
 
 // Here Game_16 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;

@@ -3,7 +3,7 @@ using Minik.Games;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Lines;
+namespace Minik.Tests.Games.Draw.Lines;
 
 public class DrawnLineTests
 {

@@ -5,7 +5,7 @@ using Minik.Testing;
 using Xunit;
 using static Minik.Shell.UiFactory;
 
-namespace Minik.Tests.Games.Lines;
+namespace Minik.Tests.Games.Draw.Lines;
 
 /// <summary>
 /// A bare board for the number car game's line factory: a camera showing 10 units from top to bottom, the "Lines"

@@ -4,7 +4,7 @@ using Minik.Platform;
 using Xunit;
 using Mode = Minik.Games.LineFactory_16.LineEnableMode;
 
-namespace Minik.Tests.Games.Lines;
+namespace Minik.Tests.Games.Draw.Lines;
 
 public class LineFactoryTests
 {
