@@ -17,6 +17,7 @@ public static class GameCatalog
         Game6Definition.Definition,
         Game_8Definition.Definition,
         Game10Definition.Definition,
+        Game_16Definition.Definition,
         Game17Definition.Definition,
     ];
 }
