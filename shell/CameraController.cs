@@ -13,6 +13,13 @@ public sealed class CameraController : Component, IUpdate
     public float ScreenIpad = 6.5f;
     public float ScreenIphoneX = 5f;
 
+    /// <summary>
+    /// World width that must stay in view however narrow the window (a portrait one); 0 for none. The three sizes
+    /// are made for landscape screens, where a play area fits by its height; in a narrower window the camera zooms out
+    /// until the play area fits by its width.
+    /// </summary>
+    public float MinimumWidth;
+
     protected override void OnCreate() => camera = GetComponent<Camera>();
 
     protected override void OnFirstFrame() => AspectCalculater();
@@ -31,6 +38,7 @@ public sealed class CameraController : Component, IUpdate
         // Refitting every frame would repeat the same line sixty times a second; say it when it changes.
         if (label != lastLabel) Engine.Log.Info(label);
         lastLabel = label;
+        if (MinimumWidth > 0f && 2f * size * ratio < MinimumWidth) size = MinimumWidth / (2f * ratio);
         if (camera is not null) camera.OrthographicSize = size;
     }
 
