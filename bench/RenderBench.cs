@@ -100,9 +100,14 @@ public static class RenderBench
         var packed = color.ToPremultipliedRgba();
         var r = size / 2f;
         for (var y = 0; y < size; y++)
+        {
             for (var x = 0; x < size; x++)
+            {
                 if ((x - r + 0.5f) * (x - r + 0.5f) + (y - r + 0.5f) * (y - r + 0.5f) <= r * r)
                     BitConverter.TryWriteBytes(t.Pixels.AsSpan((y * size + x) * 4, 4), packed);
+            }
+        }
+
         return t;
     }
 

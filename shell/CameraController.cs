@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Shell;
@@ -5,8 +6,9 @@ namespace Minik.Shell;
 /// <summary>Fits a 2D camera to the screen's shape by choosing one of three authored orthographic sizes.</summary>
 public sealed class CameraController : Component, IUpdate
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Camera? camera;
-    private string lastLabel = "";
+    private string _lastLabel = "";
 
     public bool IsTest;
     public float ScreenNormal = 5f;
@@ -14,9 +16,8 @@ public sealed class CameraController : Component, IUpdate
     public float ScreenIphoneX = 5f;
 
     /// <summary>
-    /// World width that must stay in view however narrow the window (a portrait one); 0 for none. The three sizes
-    /// are made for landscape screens, where a play area fits by its height; in a narrower window the camera zooms out
-    /// until the play area fits by its width.
+    /// World units that must show across, or 0. The three sizes are made for landscape screens; in a narrow or
+    /// portrait window the size grows until this width fits, so the play area is never cut off at the sides.
     /// </summary>
     public float MinimumWidth;
 
@@ -35,10 +36,10 @@ public sealed class CameraController : Component, IUpdate
         if (screen.Y <= 0f) return;
         var ratio = screen.X / screen.Y;
         var (label, size) = Classify(ratio);
+        if (MinimumWidth > 0f && ratio > 0f) size = MathF.Max(size, MinimumWidth / (2f * ratio));
         // Refitting every frame would repeat the same line sixty times a second; say it when it changes.
-        if (label != lastLabel) Engine.Log.Info(label);
-        lastLabel = label;
-        if (MinimumWidth > 0f && 2f * size * ratio < MinimumWidth) size = MinimumWidth / (2f * ratio);
+        if (label != _lastLabel) Engine.Log.Info(label);
+        _lastLabel = label;
         if (camera is not null) camera.OrthographicSize = size;
     }
 

@@ -47,6 +47,7 @@ public static class Game14Route
                 break;
             }
             for (var dc = -1; dc <= 1; dc++)
+            {
                 for (var dr = -1; dr <= 1; dr++)
                 {
                     var (nc, nr) = (c + dc, r + dr);
@@ -56,6 +57,7 @@ public static class Game14Route
                     from[n] = i;
                     open.Enqueue(n);
                 }
+            }
         }
         if (end < 0) return [];
 

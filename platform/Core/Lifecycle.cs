@@ -129,7 +129,10 @@ internal sealed class Lifecycle
             var x = objects[i];
             var now = x.ActiveInHierarchy;
             if (before[i] == now || !x.IsAlive) continue;
-            if (now) ActivateComponents(x);
+            if (now)
+            {
+                ActivateComponents(x);
+            }
             else
             {
                 foreach (var c in x.Components) Disable(c);
@@ -200,8 +203,11 @@ internal sealed class Lifecycle
             _engine.Sequences.StopAllOf(o);
         }
         foreach (var o in walk)
+        {
             foreach (var c in o.Components)
                 if (c.Created && c.IsAlive) Guard(c, "destruction", c.OnDestroy);
+        }
+
         root.Transform.DetachFromParentForDestroy();
         foreach (var o in walk)
         {
@@ -260,27 +266,39 @@ internal sealed class Lifecycle
     {
         var n = _fixed.Count;
         for (var i = 0; i < n; i++)
+        {
             if (_fixed[i] is { Started: true } c && c.IsActiveAndEnabled)
+            {
                 try { ((IFixedStep)c).OnFixedStep(); }
                 catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in a physics step: {e}"); }
+            }
+        }
     }
 
     public void RunUpdates()
     {
         var n = _updates.Count;
         for (var i = 0; i < n; i++)
+        {
             if (_updates[i] is { Started: true } c && c.IsActiveAndEnabled)
+            {
                 try { ((IUpdate)c).OnUpdate(); }
                 catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in its update: {e}"); }
+            }
+        }
     }
 
     public void RunLateUpdates()
     {
         var n = _late.Count;
         for (var i = 0; i < n; i++)
+        {
             if (_late[i] is { Started: true } c && c.IsActiveAndEnabled)
+            {
                 try { ((ILateUpdate)c).OnLateUpdate(); }
                 catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed after the updates: {e}"); }
+            }
+        }
     }
 
     public void Compact()

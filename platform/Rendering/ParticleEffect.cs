@@ -127,7 +127,10 @@ public sealed class ParticleEffect : Component, IUpdate, IWorldDrawable
         if (_time >= Duration)
         {
             if (Loop) { _time = 0f; _burstDone = false; }
-            else IsPlaying = false;
+            else
+            {
+                IsPlaying = false;
+            }
         }
     }
 

@@ -16,7 +16,10 @@ internal readonly struct ImageQuad
         _toScreen = toScreen;
         _texture = texture;
         if (sprite is null) { _u0 = 0; _v0 = 0; _u1 = 1; _v1 = 1; }
-        else sprite.GetUv(texture, out _u0, out _v0, out _u1, out _v1);
+        else
+        {
+            sprite.GetUv(texture, out _u0, out _v0, out _u1, out _v1);
+        }
     }
 
     public Vector2 Position(float s, float t) => Vector2.Transform(_rect.Min + new Vector2(s, t) * _rect.Size, _toScreen);

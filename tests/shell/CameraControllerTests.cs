@@ -34,6 +34,30 @@ public class CameraControllerTests
         Assert.Equal("INFO  " + label, engine.Log.Recent[^1]);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 0f, 5f)]
+    [InlineData(1920, 1080, 17f, 5f)]
+    [InlineData(1280, 800, 17f, 5.3125f)]
+    [InlineData(1024, 768, 17f, 6.375f)]
+    [InlineData(600, 900, 17f, 12.75f)]
+    [InlineData(600, 900, 0f, 6f)]
+    public void A_minimum_width_raises_the_size_only_where_the_window_is_too_narrow_for_it(int width, int height, float minimumWidth, float size)
+    {
+        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
+        var engine = runner.Engine;
+        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
+        {
+            var o = new SceneObject("cam");
+            o.AddComponent<Camera>();
+            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinimumWidth = minimumWidth });
+            return o;
+        }));
+        runner.Frame();
+        var camera = cam.GetComponent<Camera>()!;
+        Assert.Equal(size, camera.OrthographicSize, 4);
+        Assert.True(camera.WorldView.Width >= minimumWidth - 1e-4f);
+    }
+
     [Fact]
     public void In_test_mode_a_resized_window_is_followed()
     {
@@ -50,29 +74,5 @@ public class CameraControllerTests
         engine.System.ScreenSize = new Vector2(1024, 768);
         runner.Frame();
         Assert.Equal(6f, cam.GetComponent<Camera>()!.OrthographicSize);
-    }
-
-    [Theory]
-    [InlineData(1920, 1080, 14f, 5f)]
-    [InlineData(1024, 768, 14f, 6f)]
-    [InlineData(600, 900, 14f, 10.5f)]
-    [InlineData(600, 900, 0f, 6f)]
-    [InlineData(1080, 1920, 14f, 12.4444447f)]
-    public void A_minimum_width_zooms_out_a_window_too_narrow_for_it_and_leaves_wider_ones_alone(int width, int height, float minimumWidth,
-        float size)
-    {
-        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
-        var engine = runner.Engine;
-        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
-        {
-            var o = new SceneObject("cam");
-            o.AddComponent<Camera>();
-            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinimumWidth = minimumWidth });
-            return o;
-        }));
-        runner.Frame();
-        var camera = cam.GetComponent<Camera>()!;
-        Assert.Equal(size, camera.OrthographicSize, 4);
-        Assert.True(camera.WorldView.Width >= minimumWidth - 1e-4f);
     }
 }

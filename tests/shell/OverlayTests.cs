@@ -94,18 +94,30 @@ public class OverlayTests
     }
 
     [Fact]
-    public void Without_next_the_home_button_slides_to_the_middle_and_stays()
+    public void Without_next_home_slides_to_the_middle_and_the_next_overlay_with_next_puts_it_back_beside_next()
     {
         using var app = new ShellApp().Start();
         var home = Child(app.Gm.Win!, "Home_Button");
+        var next = Child(app.Gm.Win!, "Next_Button");
+        var place = home.Transform.LocalPosition.X;
         app.Gm.ShowWin(false, null, false);
         app.Runner.Step(1.5f);
-        Assert.False(Child(app.Gm.Win!, "Next_Button").ActiveSelf);
+        Assert.False(next.ActiveSelf);
         Assert.Equal(-3f, home.Transform.LocalPosition.X, 1);
         app.Gm.HideWin();
-        app.Gm.ShowWin(true, () => { }, false);
+
+        // Also when Next comes while Home is still on its way to the middle.
+        app.Gm.ShowWin(false, null, false);
+        app.Runner.Step(0.6f);
+        app.Gm.HideWin();
+        var nexts = 0;
+        app.Gm.ShowWin(true, () => nexts++, false);
         app.Runner.Step(1.5f);
-        Assert.Equal(-3f, home.Transform.LocalPosition.X, 1);
+        Assert.Equal(place, home.Transform.LocalPosition.X, 1);
+        Assert.True(app.Journey.IsTappable(next), "Home no longer covers Next");
+        app.Journey.CloseAd();
+        app.Journey.Tap(next);
+        Assert.Equal(1, nexts);
     }
 
     [Fact]

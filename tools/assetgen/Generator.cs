@@ -8,15 +8,15 @@ namespace Minik.AssetGen;
 /// part, and "--sheets DIR" also writes one contact sheet per picture group there for closer review.</summary>
 public sealed class Generator
 {
-    private readonly string? only;
-    private readonly string? sheets;
+    private readonly string? _only;
+    private readonly string? _sheets;
 
     public Generator(string[] args)
     {
         var i = Array.IndexOf(args, "--only");
-        only = i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        _only = i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
         var j = Array.IndexOf(args, "--sheets");
-        sheets = j >= 0 && j + 1 < args.Length ? args[j + 1] : null;
+        _sheets = j >= 0 && j + 1 < args.Length ? args[j + 1] : null;
     }
 
     public int Run()
@@ -34,7 +34,7 @@ public sealed class Generator
             Step("voices", () => new VoiceGenerator(paths, output, speech, ogg).Generate());
             Step("audio", () => new AudioGenerator(paths, output, manifest, speech, ogg).Generate());
 
-            if (only == null)
+            if (_only == null)
             {
                 output.WriteText(Path.Combine(paths.Assets, "MANIFEST.json"), manifest.ToJson());
                 foreach (var removed in output.RemoveStale(paths.Resources).Concat(output.RemoveStale(paths.Fonts)))
@@ -72,19 +72,19 @@ public sealed class Generator
         new ScenePictures(set, emoji).Generate();
         new EmojiPictures(set, emoji).Generate();
         ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts);
-        if (sheets != null)
+        if (_sheets != null)
         {
-            Directory.CreateDirectory(sheets);
+            Directory.CreateDirectory(_sheets);
             foreach (var group in set.Written.GroupBy(s => s.Split('/')[0]))
             {
-                ContactSheet.Write(set, group, Path.Combine(sheets, group.Key + ".png"), fonts, 220, 8);
+                ContactSheet.Write(set, group, Path.Combine(_sheets, group.Key + ".png"), fonts, 220, 8);
             }
         }
     }
 
     private void Step(string name, Action action)
     {
-        if (only != null && only != name)
+        if (_only != null && _only != name)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Minik.Platform;
 
@@ -14,31 +15,34 @@ public sealed class Player_Game_14 : Component, IUpdate, ITriggerEnter2D
     // A long frame moves the figure in steps no longer than this, so that it cannot jump through a rock.
     private const float LongestStep = 0.1f;
 
-    private readonly RectangleF area;
-    private readonly Camera? view;
-    private readonly Obstacle_Game_14[] obstacles;
+    private readonly RectangleF _area;
+    private readonly Camera? _view;
+    private readonly Obstacle_Game_14[] _obstacles;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Vector2 firsMousePos;
-    private float Speed = 3f;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
+    private readonly float Speed = 3f;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private bool isStop;
 
-    private CircleCollider2D? body;
-    private SpriteRenderer? look;
+    private CircleCollider2D? _body;
+    private SpriteRenderer? _look;
 
     /// <param name="area">The world rectangle the whole figure stays inside.</param>
     /// <param name="view">The camera whose view the figure also stays inside.</param>
     /// <param name="obstacles">The solid scenery the figure goes around.</param>
     public Player_Game_14(RectangleF area, Camera? view, Obstacle_Game_14[] obstacles)
     {
-        this.area = area;
-        this.view = view;
-        this.obstacles = obstacles;
+        _area = area;
+        _view = view;
+        _obstacles = obstacles;
     }
 
     protected override void OnCreate()
     {
-        body = GetComponent<CircleCollider2D>();
-        look = GetComponent<SpriteRenderer>();
+        _body = GetComponent<CircleCollider2D>();
+        _look = GetComponent<SpriteRenderer>();
     }
 
     public void OnUpdate()
@@ -92,12 +96,12 @@ public sealed class Player_Game_14 : Component, IUpdate, ITriggerEnter2D
     /// <summary>Moves a figure that overlaps an obstacle straight out of it, so that it slides along the obstacle's edge.</summary>
     private Vector2 PushOut(Vector2 p)
     {
-        if (body is null) return p;
-        var own = WorldRadius(body);
+        if (_body is null) return p;
+        var own = WorldRadius(_body);
         // A second pass settles a figure wedged between two obstacles that the first pass pushed into the other.
         for (var pass = 0; pass < 2; pass++)
         {
-            foreach (var obstacle in obstacles)
+            foreach (var obstacle in _obstacles)
             {
                 if (!obstacle.IsActiveAndEnabled) continue;
                 var centre = obstacle.Nearest(p);
@@ -116,11 +120,11 @@ public sealed class Player_Game_14 : Component, IUpdate, ITriggerEnter2D
     {
         get
         {
-            var bounds = look?.Bounds ?? default;
+            var bounds = _look?.Bounds ?? default;
             var half = bounds.Size * 0.5f;
             // Where the sprite's centre is off the object's, the rectangle moves with it.
             var shift = bounds.Size == Vector2.Zero ? Vector2.Zero : bounds.Center - Position;
-            var room = view is { } camera ? Intersect(area, camera.WorldView) : area;
+            var room = _view is { } camera ? Intersect(_area, camera.WorldView) : _area;
             var min = room.Min + half - shift;
             var max = room.Max - half - shift;
             // A room smaller than the figure keeps it in the middle.
@@ -131,7 +135,7 @@ public sealed class Player_Game_14 : Component, IUpdate, ITriggerEnter2D
     }
 
     /// <summary>The round shape of the figure in world units.</summary>
-    internal float Radius => body is null ? 0f : WorldRadius(body);
+    internal float Radius => _body is null ? 0f : WorldRadius(_body);
 
     private Vector2 KeepInside(Vector2 p)
     {

@@ -16,8 +16,13 @@ public sealed class ParticleEffectTests : IDisposable
         var o = new SceneObject("Effect");
         var effect = o.AddComponent(new ParticleEffect
         {
-            Burst = 20, Lifetime = new Vector2(0.5f, 0.5f), Speed = new Vector2(2f, 2f), Direction = 0f, Spread = 0f,
-            Gravity = new Vector2(0, -10f), Duration = 0.1f,
+            Burst = 20,
+            Lifetime = new Vector2(0.5f, 0.5f),
+            Speed = new Vector2(2f, 2f),
+            Direction = 0f,
+            Spread = 0f,
+            Gravity = new Vector2(0, -10f),
+            Duration = 0.1f,
         });
         UiScene.Load(_runner, o);
         using var renderer = new SceneRenderer(_runner.Engine);

@@ -16,17 +16,17 @@ public sealed class VoiceGenerator
     // from sounding clipped and above the shortest clip the game expects.
     private const double MinimumSeconds = 0.4;
 
-    private readonly RepoPaths paths;
-    private readonly OutputFiles output;
-    private readonly Speech speech;
-    private readonly OggEncoder ogg;
+    private readonly RepoPaths _paths;
+    private readonly OutputFiles _output;
+    private readonly Speech _speech;
+    private readonly OggEncoder _ogg;
 
     public VoiceGenerator(RepoPaths paths, OutputFiles output, Speech speech, OggEncoder ogg)
     {
-        this.paths = paths;
-        this.output = output;
-        this.speech = speech;
-        this.ogg = ogg;
+        _paths = paths;
+        _output = output;
+        _speech = speech;
+        _ogg = ogg;
     }
 
     public void Generate()
@@ -43,10 +43,10 @@ public sealed class VoiceGenerator
                     "tr" => (script.Tr, SpeechVoice.Turkish),
                     _ => (script.Ar, SpeechVoice.Arabic),
                 };
-                var audio = PadToMinimum(speech.Speak(text, voice));
-                lock (ogg)
+                var audio = PadToMinimum(_speech.Speak(text, voice));
+                lock (_ogg)
                 {
-                    ogg.Write($"{folder}/{script.Id}", audio, 2, "voice", $"{voice.Describe()}: \"{text}\"");
+                    _ogg.Write($"{folder}/{script.Id}", audio, 2, "voice", $"{voice.Describe()}: \"{text}\"");
                 }
             }
         });
@@ -57,7 +57,7 @@ public sealed class VoiceGenerator
             json[s.Id] = new { en = s.En, tr = s.Tr, ar = s.Ar };
         }
 
-        output.WriteText(Path.Combine(paths.Assets, "voices.json"), JsonSerializer.Serialize(json, Manifest.JsonOptions) + "\n");
+        _output.WriteText(Path.Combine(_paths.Assets, "voices.json"), JsonSerializer.Serialize(json, Manifest.JsonOptions) + "\n");
     }
 
     /// <summary>The hand-kept list of ids the game plays must be fully scripted, and nothing scripted twice.</summary>
@@ -69,7 +69,7 @@ public sealed class VoiceGenerator
             throw new InvalidOperationException("Voice ids scripted twice: " + string.Join(", ", duplicates));
         }
 
-        var listed = File.ReadAllLines(Path.Combine(paths.Assets, "voice-ids.txt")).Select(l => l.Trim()).Where(l => l.Length > 0);
+        var listed = File.ReadAllLines(Path.Combine(_paths.Assets, "voice-ids.txt")).Select(l => l.Trim()).Where(l => l.Length > 0);
         var missing = listed.Except(scripts.Select(s => s.Id), StringComparer.Ordinal).ToList();
         if (missing.Count > 0)
         {

@@ -48,8 +48,10 @@ public static class VoiceScripts
 
         new("10", "Put each picture back in its place.", "Her resmi yerine koy.", "ضَعْ كُلَّ صُورَةٍ فِي مَكَانِهَا."),
         new("11", "Find the shapes that go together.", "Birbirine uyan şekilleri bul.", "جِدِ الْأَشْكَالَ الَّتِي تَتَشَابَهُ."),
-        new("A11", "Tap two shapes that are the same.", "Aynı olan iki şekle dokun.", "اِلْمَسْ شَكْلَيْنِ مُتَشَابِهَيْنِ."),
-        new("AA11", "Match the shapes of the same colour.", "Aynı renkteki şekilleri eşleştir.", "طَابِقِ الْأَشْكَالَ الَّتِي لَهَا اللَّوْنُ نَفْسُهُ."),
+
+        // The second shapes part pairs a shape with itself in another colour or size, the third with its dark shadow.
+        new("A11", "Find the matching shapes. The colour or size can be different!", "Aynı şekilleri bul. Rengi ya da büyüklüğü farklı olabilir!", "جِدِ الْأَشْكَالَ الْمُتَشَابِهَةَ. قَدْ يَخْتَلِفُ اللَّوْنُ أَوِ الْحَجْمُ!"),
+        new("AA11", "Match each shape with its dark shadow.", "Her şekli koyu gölgesiyle eşleştir.", "طَابِقْ كُلَّ شَكْلٍ مَعَ ظِلِّهِ الدَّاكِنِ."),
         new("12", "Drag the eyes, eyebrows, nose and mouth onto the face.", "Gözleri, kaşları, burnu ve ağzı yüze sürükle.", "اِسْحَبِ الْعَيْنَيْنِ وَالْحَاجِبَيْنِ وَالْأَنْفَ وَالْفَمَ إِلَى الْوَجْهِ."),
         new("13-1", "Mouth", "Ağız", "الْفَمُ"),
         new("13-2", "Nose", "Burun", "الْأَنْفُ"),
@@ -109,11 +111,31 @@ public static class VoiceScripts
     // Names of the English letters for the Turkish and Arabic folders (English letter names in each script).
     private static readonly Dictionary<string, (string Tr, string Ar)> LatinLetterNames = new()
     {
-        ["A"] = ("a", "إِيه"), ["B"] = ("be", "بِي"), ["C"] = ("ce", "سِي"), ["D"] = ("de", "دِي"), ["E"] = ("e", "إِي"),
-        ["F"] = ("fe", "إِف"), ["G"] = ("ge", "جِي"), ["H"] = ("he", "إِتْش"), ["I"] = ("ı", "آيْ"), ["J"] = ("je", "جِيه"),
-        ["K"] = ("ke", "كِيه"), ["L"] = ("le", "إِل"), ["M"] = ("me", "إِم"), ["N"] = ("ne", "إِن"), ["O"] = ("o", "أُو"),
-        ["P"] = ("pe", "بِي"), ["Q"] = ("kû", "كْيُو"), ["R"] = ("re", "آرْ"), ["S"] = ("se", "إِس"), ["T"] = ("te", "تِي"),
-        ["U"] = ("u", "يُو"), ["V"] = ("ve", "فِي"), ["W"] = ("çift ve", "دَبْلِيُو"), ["X"] = ("iks", "إِكْس"), ["Y"] = ("ye", "وَاي"),
+        ["A"] = ("a", "إِيه"),
+        ["B"] = ("be", "بِي"),
+        ["C"] = ("ce", "سِي"),
+        ["D"] = ("de", "دِي"),
+        ["E"] = ("e", "إِي"),
+        ["F"] = ("fe", "إِف"),
+        ["G"] = ("ge", "جِي"),
+        ["H"] = ("he", "إِتْش"),
+        ["I"] = ("ı", "آيْ"),
+        ["J"] = ("je", "جِيه"),
+        ["K"] = ("ke", "كِيه"),
+        ["L"] = ("le", "إِل"),
+        ["M"] = ("me", "إِم"),
+        ["N"] = ("ne", "إِن"),
+        ["O"] = ("o", "أُو"),
+        ["P"] = ("pe", "بِي"),
+        ["Q"] = ("kû", "كْيُو"),
+        ["R"] = ("re", "آرْ"),
+        ["S"] = ("se", "إِس"),
+        ["T"] = ("te", "تِي"),
+        ["U"] = ("u", "يُو"),
+        ["V"] = ("ve", "فِي"),
+        ["W"] = ("çift ve", "دَبْلِيُو"),
+        ["X"] = ("iks", "إِكْس"),
+        ["Y"] = ("ye", "وَاي"),
         ["Z"] = ("ze", "زِد"),
     };
 

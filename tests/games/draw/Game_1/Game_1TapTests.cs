@@ -3,7 +3,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_1;
+namespace Minik.Tests.Games.Draw.Game_1;
 
 public class Game_1TapTests
 {

@@ -6,7 +6,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_14;
+namespace Minik.Tests.Games.Draw.Game_14;
 
 [Trait("Category", "Journey")]
 public class Game_14JourneyTests

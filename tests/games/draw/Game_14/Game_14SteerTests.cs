@@ -3,7 +3,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_14;
+namespace Minik.Tests.Games.Draw.Game_14;
 
 // Here Game_14 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;
@@ -122,8 +122,11 @@ public class Game_14SteerTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var part in new[] { "Game_14", "Game_14_2", "Game_14_3", "Game_14_4" })
+        {
             foreach (var (w, h) in new[] { (1280, 720), (800, 600), (600, 900), (2340, 1080) })
                 data.Add(part, w, h);
+        }
+
         return data;
     }
 
