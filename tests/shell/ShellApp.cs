@@ -60,15 +60,6 @@ public sealed class ShellApp : IDisposable
         Runner.Frame();
     }
 
-    /// <summary>The analytics events written so far, in order: (event, level, level name).</summary>
-    public List<(string Event, string Level, string Name)> LevelStarts() =>
-        File.ReadAllLines(Path.Combine(Engine.DataDirectory, LocalAnalytics.FileName)).Select(line =>
-        {
-            using var json = System.Text.Json.JsonDocument.Parse(line);
-            var e = json.RootElement;
-            return (e.GetProperty("event").GetString()!, e.GetProperty("level").GetString()!, e.GetProperty("level_name").GetString()!);
-        }).ToList();
-
     public bool Started(string clip, double from, double to) => Audio.StartsOf(clip).Any(t => t >= from - 1e-6 && t <= to + 1e-6);
 
     public void Dispose() => Runner.Dispose();

@@ -40,7 +40,7 @@ public static class Game_14Templates
     {
         var root = new SceneObject(level.Id);
         root.AddComponent<Game_14>();
-        var camera = AddCamera(root, level.Background);
+        var camera = WorldCamera.Add(root, ScreenNormal, ScreenIpad, ScreenIphoneX, ViewWidth, Surround(level.Background));
 
         var background = Piece("Background", Vector2.Zero, root, resources?.LoadSprite("Sprites/Backgrounds/" + level.Background), -10);
         background.Transform.LocalScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
@@ -73,24 +73,6 @@ public static class Game_14Templates
             Piece(wall.Picture, at, o, sprite, 0);
         }
         return o.AddComponent(new Obstacle_Game_14 { From = wall.From, To = wall.To, Radius = ObstacleRadius });
-    }
-
-    private static Camera AddCamera(SceneObject root, string background)
-    {
-        var cameraObject = new SceneObject("Camera");
-        cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = ScreenNormal, BackgroundColor = Surround(background) });
-        // A desktop window can be resized at any time; refitting every frame keeps the play area in view.
-        cameraObject.AddComponent(new CameraController
-        {
-            IsTest = true,
-            ScreenNormal = ScreenNormal,
-            ScreenIpad = ScreenIpad,
-            ScreenIphoneX = ScreenIphoneX,
-            MinimumWidth = ViewWidth,
-        });
-        return camera;
     }
 
     // A tall window shows more than the picture covers; the colour around it is the picture's own sky or wall.

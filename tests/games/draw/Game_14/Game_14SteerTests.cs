@@ -111,7 +111,7 @@ public class Game_14SteerTests
         game.Runner.Step(0.1f);
         target.Transform.Position = game.Figure.Transform.Position;
         game.Runner.Step(0.5f);
-        var reached = game.ShownAt;
+        var reached = game.Rig.Created;
         game.App.Journey.WaitUntil(() => game.App.Gm.Win!.ActiveSelf, "the overlay");
         game.Runner.Step(3f);
         Assert.Single(new[] { "0_1", "0_2", "0_3" }.SelectMany(game.App.Audio.StartsOf), t => t >= reached);
@@ -136,7 +136,7 @@ public class Game_14SteerTests
     {
         using var game = new SteerGameApp(part, new Vector2(width, height));
         var view = game.Camera.WorldView;
-        var homeOnScreen = ScreenRect(game.App.Journey.Find("Corner_Home").RectTransform!);
+        var homeOnScreen = GameRig.Box(game.Rig.Journey.Find("Corner_Home"));
         var target = game.Target.GetComponent<SpriteRenderer>()!.Bounds;
         Assert.True(Inside(target, view), $"{part}: the target is in view at {width}×{height}");
         var targetOnScreen = new RectangleF(game.Camera.WorldToScreen(new Vector3(target.Min, 0f)), target.Size / game.Camera.UnitsPerPixel);
@@ -171,15 +171,6 @@ public class Game_14SteerTests
         game.App.Engine.System.ScreenSize = new Vector2(600, 900);
         game.Runner.Step(0.05f);
         Assert.True(Inside(game.Figure.GetComponent<SpriteRenderer>()!.Bounds, game.Camera.WorldView));
-    }
-
-    private static RectangleF ScreenRect(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetWorldCorners(corners);
-        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        return new RectangleF(min, max - min);
     }
 
     private static bool Inside(RectangleF inner, RectangleF outer) =>

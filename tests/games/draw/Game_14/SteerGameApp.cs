@@ -1,8 +1,6 @@
 using System.Numerics;
 using Minik.Platform;
-using Minik.Shell;
 using Minik.Testing;
-using Minik.Tests.Shell;
 
 namespace Minik.Tests.Games.Draw.Game_14;
 
@@ -17,26 +15,22 @@ internal sealed class SteerGameApp : IDisposable
 {
     public SteerGameApp(string part = "Game_14", Vector2? screen = null)
     {
-        App = new ShellApp(games: GameCatalog.All, screen: screen).Start();
-        App.EnterGame("Game_14");
+        Rig = new GameRig("Game_14", screen);
         if (part != "Game_14")
         {
-            App.Runner.Step(0.3f);
-            LevelGenerator.instance!.StartLevel(part);
+            Runner.Step(0.3f);
+            Rig.Enter(part);
+            Runner.Frame();
         }
-        Root = Game14Bot.WaitForPart(App.Journey, part);
-        ShownAt = App.Now;
         Figure = Root.GetComponentInChildren<Player_Game_14>()!;
-        App.Runner.Frame();
     }
 
-    public ShellApp App { get; }
-    public SceneObject Root { get; }
+    public GameRig Rig { get; }
+    public Minik.Tests.Shell.ShellApp App => Rig.App;
+    public SceneObject Root => Rig.Root;
     public Player_Game_14 Figure { get; }
-    public double ShownAt { get; }
-    public double Now => App.Now;
-    public HeadlessRunner Runner => App.Runner;
-    public Camera Camera => App.Journey.ActiveCamera()!;
+    public HeadlessRunner Runner => Rig.Runner;
+    public Camera Camera => Rig.Journey.ActiveCamera()!;
 
     public Vector2 FigureAt => Game14Route.Position(Figure.SceneObject);
 
@@ -57,5 +51,5 @@ internal sealed class SteerGameApp : IDisposable
         Runner.Frame();
     }
 
-    public void Dispose() => App.Dispose();
+    public void Dispose() => Rig.Dispose();
 }
