@@ -6,6 +6,7 @@ namespace Minik.Shell;
 public sealed class LevelGenerator : Component
 {
     public List<Template> GamePrefabList = new();
+    [ThreadStatic]
     public static LevelGenerator? instance;
     public Camera? camera;
 

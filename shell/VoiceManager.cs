@@ -8,6 +8,9 @@ public sealed class VoiceManager : Component
     // Spoken by the shell at the end of every level.
     private static readonly string[] ShellPhrases = ["0_0", "0_1", "0_2", "0_3"];
 
+
+    [ThreadStatic]
+
     public static VoiceManager? instance;
 
     public AudioSource? audioSource;

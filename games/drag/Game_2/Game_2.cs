@@ -16,6 +16,9 @@ public sealed class Game_2 : Component
 
     private const int SlotCount = 4;
 
+
+    [ThreadStatic]
+
     public static Game_2? instance;
     public List<SceneObject> ImageSlot = new();
     public List<SceneObject> ImageSlot2 = new();
