@@ -16,6 +16,10 @@ public static class GameCatalog
         Game5Definition.Definition,
         Game6Definition.Definition,
         Game_8Definition.Definition,
+        Game10Definition.Definition,
+        Game_11Definition.Definition,
+        Game_14Definition.Definition,
+        Game_16Definition.Definition,
         Game17Definition.Definition,
     ];
 }

@@ -56,12 +56,15 @@ public sealed class Journey
 
     public void Tap(SceneObject obj) => Runner.Tap(ScreenPositionOf(obj));
 
-    /// <summary>Presses on <paramref name="piece"/>, moves over several frames onto <paramref name="target"/> and lets go.</summary>
-    public void Drag(SceneObject piece, SceneObject target, int steps = 12) =>
-        Runner.Drag(ScreenPositionOf(piece), ScreenPositionOf(target), steps);
+    /// <summary>
+    /// Presses on <paramref name="piece"/>, moves over several frames onto <paramref name="target"/>, holds still for
+    /// <paramref name="holdFrames"/> frames and lets go.
+    /// </summary>
+    public void Drag(SceneObject piece, SceneObject target, int steps = 12, int holdFrames = 0) =>
+        Runner.Drag(ScreenPositionOf(piece), ScreenPositionOf(target), steps, holdFrames);
 
-    public void Drag(SceneObject piece, Vector2 screenTarget, int steps = 12) =>
-        Runner.Drag(ScreenPositionOf(piece), screenTarget, steps);
+    public void Drag(SceneObject piece, Vector2 screenTarget, int steps = 12, int holdFrames = 0) =>
+        Runner.Drag(ScreenPositionOf(piece), screenTarget, steps, holdFrames);
 
     public void Wait(float seconds) => Runner.Step(seconds);
 
@@ -95,7 +98,17 @@ public sealed class Journey
     {
         if (TryFind("Level_Panel") is null) Tap("PlayButton");
         WaitUntilTappable(id, maxSeconds);
-        Tap(id);
+        // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
+        var tile = Find(id);
+        Vector2? last = null;
+        WaitUntil(() =>
+        {
+            var at = ScreenPositionOf(tile);
+            var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
+            last = at;
+            return still && IsTappable(tile);
+        }, $"the tile \"{id}\" to stand still", maxSeconds);
+        Tap(tile);
         WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}", maxSeconds);
         WaitForLoadingToClose(maxSeconds);
     }

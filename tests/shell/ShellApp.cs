@@ -12,13 +12,14 @@ namespace Minik.Tests.Shell;
 public sealed class ShellApp : IDisposable
 {
     public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<MiniGameDefinition>? games = null,
-        Action<PreferencesStore>? seed = null, Vector2? screen = null)
+        Action<PreferencesStore>? seed = null, Vector2? screen = null, int? randomSeed = null)
     {
         Runner = new HeadlessRunner(new EngineOptions
         {
             SystemLanguage = systemLanguage,
             DataDirectory = dataDirectory,
             ScreenSize = screen ?? new Vector2(1920, 1080),
+            RandomSeed = randomSeed,
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
