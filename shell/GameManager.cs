@@ -30,8 +30,8 @@ public sealed class GameManager : Component
     public Image? filLoading;
     public List<Template> EffectList = new();
     internal bool isFromGame;
-    private int homeCount;
-    private bool leaving;
+    private int _homeCount;
+    private bool _leaving;
 
     private Action? _nextAction;
     private float? _homeX;
@@ -53,7 +53,7 @@ public sealed class GameManager : Component
     }
 
     // The way home ends when the next scene is there.
-    private void OnSceneLoaded(string scene) => leaving = false;
+    private void OnSceneLoaded(string scene) => _leaving = false;
 
     protected override void OnFirstFrame()
     {
@@ -116,10 +116,10 @@ public sealed class GameManager : Component
     {
         // A child who goes home while the overlay is on its way, or whose game ends on the way home, must not find the
         // overlay, or its ad, over the menu.
-        if (Win is null || leaving) return;
-        var visit = homeCount;
+        if (Win is null || _leaving) return;
+        var visit = _homeCount;
         await Delay(100);
-        if (visit != homeCount) return;
+        if (visit != _homeCount) return;
         var randomWin = Engine.Random.Range(0, 3);
         if (isLose)
         {
@@ -130,7 +130,7 @@ public sealed class GameManager : Component
         {
             VoiceManager.instance?.Play(Praise[randomWin], 0);
             await Delay(300);
-            if (visit != homeCount) return;
+            if (visit != _homeCount) return;
             SoundManager.instance?.PlaySound("Claps");
         }
         var win = Win;
@@ -177,10 +177,10 @@ public sealed class GameManager : Component
 
     public async void ShowSuccess(bool IsSuccess, int ExtraTimetoShow)
     {
-        if (Result is null || leaving) return;
-        var visit = homeCount;
+        if (Result is null || _leaving) return;
+        var visit = _homeCount;
         await Delay(ExtraTimetoShow);
-        if (visit != homeCount) return;
+        if (visit != _homeCount) return;
         if (IsSuccess)
         {
             SoundManager.instance?.PlaySound("Game Success");
@@ -191,7 +191,7 @@ public sealed class GameManager : Component
             VoiceManager.instance?.Play("0_0", 0);
         }
         await Delay(100);
-        if (visit != homeCount) return;
+        if (visit != _homeCount) return;
         var result = Result;
         var backdrop = result.GetComponent<Image>();
         var image = result.Transform.Find("Image")?.SceneObject.GetComponent<Image>();
@@ -226,8 +226,8 @@ public sealed class GameManager : Component
 
     public async void HomeButton()
     {
-        homeCount++;
-        leaving = true;
+        _homeCount++;
+        _leaving = true;
         ShowLoading();
         HideWin();
         isFromGame = true;
