@@ -93,24 +93,57 @@ public sealed class Journey
         WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
                         && GameManager.instance?.Loading is { ActiveSelf: false }, "the main menu", maxSeconds);
 
-    /// <summary>From the menu, opens the panel when it is closed and taps the tile <paramref name="id"/> once it can be tapped; waits for the game to show.</summary>
+    /// <summary>
+    /// From the menu, opens the panel when it is closed and taps the tile <paramref name="id"/> once it stands still
+    /// where it can be tapped, dragging the row as a child would when the tile lies out of view; waits for the game.
+    /// </summary>
     public void EnterGame(string id, float maxSeconds = 30f)
     {
         if (TryFind("Level_Panel") is null) Tap("PlayButton");
-        WaitUntilTappable(id, maxSeconds);
+        WaitForActive(id, maxSeconds);
         // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
         var tile = Find(id);
         Vector2? last = null;
-        WaitUntil(() =>
+        var limit = Engine.Time.RealTime + maxSeconds;
+        while (true)
         {
             var at = ScreenPositionOf(tile);
             var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
             last = at;
-            return still && IsTappable(tile);
-        }, $"the tile \"{id}\" to stand still", maxSeconds);
+            if (still && IsTappable(tile)) break;
+            if (Engine.Time.RealTime >= limit) throw new JourneyException($"Waited {maxSeconds} s for the tile \"{id}\" to stand still in view.", Engine.Log);
+            if (still && tile.GetComponentInParent<ScrollView>()?.Viewport is { } viewport)
+            {
+                BringIntoView(viewport, at);
+                last = null;
+            }
+            Runner.Frame();
+        }
         Tap(tile);
         WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}", maxSeconds);
         WaitForLoadingToClose(maxSeconds);
+    }
+
+    /// <summary>Drags the row inside <paramref name="viewport"/> so that the point <paramref name="at"/> moves toward its middle.</summary>
+    private void BringIntoView(RectTransform viewport, Vector2 at)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        viewport.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2f;
+        var reach = (corners[2].X - corners[0].X) * 0.4f;
+        var from = new Vector2(middle.X, Math.Clamp(at.Y, corners[0].Y + 1f, corners[2].Y - 1f));
+        var to = from - new Vector2(Math.Clamp(at.X - middle.X, -reach, reach), 0f);
+        Runner.Press(from);
+        Runner.Frame();
+        for (var i = 1; i <= 20; i++)
+        {
+            Runner.Move(Vector2.Lerp(from, to, i / 20f));
+            Runner.Frame();
+        }
+        // Held still before letting go, the row stops where the finger left it instead of gliding on.
+        for (var i = 0; i < 10; i++) Runner.Frame();
+        Runner.Release(to);
+        Runner.Frame();
     }
 
     /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>
