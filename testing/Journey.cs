@@ -93,57 +93,51 @@ public sealed class Journey
         WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
                         && GameManager.instance?.Loading is { ActiveSelf: false }, "the main menu", maxSeconds);
 
-    /// <summary>
-    /// From the menu, opens the panel when it is closed and taps the tile <paramref name="id"/> once it stands still
-    /// where it can be tapped, dragging the row as a child would when the tile lies out of view; waits for the game.
-    /// </summary>
+    /// <summary>From the menu, opens the panel when it is closed and taps the tile <paramref name="id"/> once it can be tapped; waits for the game to show.</summary>
     public void EnterGame(string id, float maxSeconds = 30f)
     {
         if (TryFind("Level_Panel") is null) Tap("PlayButton");
-        WaitForActive(id, maxSeconds);
-        // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
         var tile = Find(id);
-        Vector2? last = null;
-        var limit = Engine.Time.RealTime + maxSeconds;
-        while (true)
+        // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
+        // Once the row rests, a tile far along it is out of view: the child swipes the row to bring it in.
+        for (var attempt = 0; ; attempt++)
         {
-            var at = ScreenPositionOf(tile);
-            var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
-            last = at;
-            if (still && IsTappable(tile)) break;
-            if (Engine.Time.RealTime >= limit) throw new JourneyException($"Waited {maxSeconds} s for the tile \"{id}\" to stand still in view.", Engine.Log);
-            if (still && tile.GetComponentInParent<ScrollView>()?.Viewport is { } viewport)
-            {
-                BringIntoView(viewport, at);
-                last = null;
-            }
-            Runner.Frame();
+            WaitUntilStill(tile, maxSeconds);
+            if (IsTappable(tile)) break;
+            if (attempt == 4) throw new JourneyException($"The tile \"{id}\" cannot be brought into view.", Engine.Log);
+            SwipeRowToward(tile);
         }
         Tap(tile);
         WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}", maxSeconds);
         WaitForLoadingToClose(maxSeconds);
     }
 
-    /// <summary>Drags the row inside <paramref name="viewport"/> so that the point <paramref name="at"/> moves toward its middle.</summary>
-    private void BringIntoView(RectTransform viewport, Vector2 at)
+    private void WaitUntilStill(SceneObject obj, float maxSeconds)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        viewport.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) / 2f;
-        var reach = (corners[2].X - corners[0].X) * 0.4f;
-        var from = new Vector2(middle.X, Math.Clamp(at.Y, corners[0].Y + 1f, corners[2].Y - 1f));
-        var to = from - new Vector2(Math.Clamp(at.X - middle.X, -reach, reach), 0f);
-        Runner.Press(from);
-        Runner.Frame();
-        for (var i = 1; i <= 20; i++)
+        Vector2? last = null;
+        WaitUntil(() =>
         {
-            Runner.Move(Vector2.Lerp(from, to, i / 20f));
-            Runner.Frame();
-        }
-        // Held still before letting go, the row stops where the finger left it instead of gliding on.
-        for (var i = 0; i < 10; i++) Runner.Frame();
-        Runner.Release(to);
-        Runner.Frame();
+            var at = ScreenPositionOf(obj);
+            var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
+            last = at;
+            return still;
+        }, $"\"{obj.Name}\" to stand still", maxSeconds);
+    }
+
+    /// <summary>Drags the panel's row, below its tiles, so that <paramref name="tile"/> comes to the middle of its window.</summary>
+    private void SwipeRowToward(SceneObject tile)
+    {
+        var viewport = tile.Transform.Parent?.Parent?.SceneObject.RectTransform
+            ?? throw new JourneyException($"\"{tile.Name}\" is not in a scrolling row.", Engine.Log);
+        var r = viewport.Rect;
+        var bottomLeft = Vector2.Transform(r.Min, viewport.LocalToWorld);
+        var topRight = Vector2.Transform(r.Max, viewport.LocalToWorld);
+        var centre = (bottomLeft + topRight) / 2f;
+        var half = (topRight.X - bottomLeft.X) * 0.45f;
+        var shift = Math.Clamp(centre.X - ScreenPositionOf(tile).X, -2f * half, 2f * half);
+        var y = bottomLeft.Y + (topRight.Y - bottomLeft.Y) * 0.04f;
+        var from = new Vector2(centre.X - shift / 2f, y);
+        Runner.Drag(from, from + new Vector2(shift, 0f), steps: 12, holdFrames: 20);
     }
 
     /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>
