@@ -45,7 +45,8 @@ public sealed class ShellApp : IDisposable
     /// <summary>Goes from the menu into a mini-game by its tile, through the Play button, once the gliding row shows the tile.</summary>
     public void EnterGame(string id)
     {
-        Journey.Tap("PlayButton");
+        // Back from a game the panel is already open, and a tile may lie over the Play button beneath it.
+        if (Journey.TryFind("Level_Panel") is null) Journey.Tap("PlayButton");
         Journey.WaitUntilTappable(id);
         Journey.Tap(id);
         Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
