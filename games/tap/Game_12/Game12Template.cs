@@ -73,6 +73,16 @@ public static class Game12Template
         }
 
         root.AddComponent(game);
+        Preload(engine);
         return root;
+    }
+
+    // Decoding a voice leaves about a megabyte of garbage and a few milliseconds of work: done while the game loads,
+    // the quiz speaks on the frame of a tap without a hitch.
+    private static void Preload(Engine engine)
+    {
+        var loader = engine.GetSystem<ResourceLoader>();
+        var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
+        foreach (var id in Game12Definition.Definition.VoiceIds) loader?.LoadClip(folder + "/" + id)?.Preload();
     }
 }
