@@ -12,6 +12,8 @@ public sealed class Game_12 : Component
 {
     private const string Highlight = "Image";
 
+    [ThreadStatic]
+
     public static Game_12? Instance;
     public List<SceneObject> Foods = new();
     public List<SceneObject> Animals = new();

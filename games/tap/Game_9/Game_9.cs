@@ -14,6 +14,8 @@ public sealed class Game_9 : Component, IUpdate
     private const float QuietFrom = 23f;
     private const float QuietTo = 29f;
 
+    [ThreadStatic]
+
     public static Game_9? Instance;
     public Template? BubblePrefab;
     public Template? BubbleInputPrefab;
