@@ -9,7 +9,7 @@ namespace Minik.App;
 /// For the benchmarks that run the game in a window: prints "FIRST ms" when the first frame is drawn and "READY ms"
 /// once the main menu has been drawn with nothing covering it, so a click would reach it (ms from the start of the
 /// process); then once a second "STAT" with the frames drawn and stepped so far, the managed heap, the bytes
-/// allocated so far on every thread and the young-generation collections. The lines are formatted into a buffer made
+/// allocated so far on every thread and on the main thread alone, and the young-generation collections. The lines are formatted into a buffer made
 /// up front, so reporting allocates nothing itself.
 /// </summary>
 public sealed class ReadyReport
@@ -67,6 +67,8 @@ public sealed class ReadyReport
         n = Number(GC.GetTotalMemory(false), n);
         n = Ascii(" allocated=", n);
         n = Number(GC.GetTotalAllocatedBytes(false), n);
+        n = Ascii(" main_allocated=", n);
+        n = Number(GC.GetAllocatedBytesForCurrentThread(), n);
         n = Ascii(" gen0=", n);
         n = Number(GC.CollectionCount(0), n);
         _line[n++] = (byte)'\n';

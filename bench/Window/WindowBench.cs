@@ -8,7 +8,8 @@ namespace Minik.Bench;
 /// The game as it ships, in a real window of a virtual display, at 1280×720 and 1920×1080: the idle menu, the
 /// panel's glide, dragging a picture in a game and a game with moving bodies. For each, the CPU it takes (per cent
 /// of one core, all its threads), the frames it draws a second, its resident memory at most while measured and its
-/// peak over the whole run, and the bytes it allocated per frame. Positions come from a headless rehearsal at the
+/// peak over the whole run, and the bytes allocated per frame on the main thread (main_alloc_bytes_per_frame) and on
+/// all threads (the music's decoder thread among them). Positions come from a headless rehearsal at the
 /// same size (<see cref="Rehearsal"/>); input is real X input through xdotool. Needs Xvfb and xdotool.
 /// <c>--game PATH</c> measures another build of the game instead of publishing this one; a case name (or several)
 /// measures only those.
@@ -47,9 +48,9 @@ public sealed class WindowBench(string[] args) : IBenchCase
                 if (only.Count > 0 && !only.Contains(c.Name)) continue;
                 var result = RunCase(c, exe, display.Name, xdo, width, height);
                 if (result is null) continue;
-                var (cpu, fps, rss, peak, alloc) = result.Value;
+                var (cpu, fps, rss, peak, main, all) = result.Value;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"bench window/{c.Name}@{width}x{height} cpu_pct={cpu:0.#} fps={fps:0.#} rss_mb={rss:0.#} peak_mb={peak:0.#} alloc_bytes_per_frame={alloc:0}"));
+                    $"bench window/{c.Name}@{width}x{height} cpu_pct={cpu:0.#} fps={fps:0.#} rss_mb={rss:0.#} peak_mb={peak:0.#} main_alloc_bytes_per_frame={main:0} alloc_bytes_per_frame={all:0}"));
                 var cpuBudget = width <= 1280 ? c.CpuBudgetSmall : c.CpuBudgetLarge;
                 var memoryBudget = !c.InGame ? 130 : width <= 1280 ? 145 : 160;
                 overBudget |= cpu > cpuBudget || peak > memoryBudget;
@@ -67,7 +68,7 @@ public sealed class WindowBench(string[] args) : IBenchCase
         return null;
     }
 
-    private (double Cpu, double Fps, double Rss, double Peak, double Alloc)? RunCase(WindowCase c, string exe, string display, Xdo xdo, int width, int height)
+    private (double Cpu, double Fps, double Rss, double Peak, double MainAlloc, double Alloc)? RunCase(WindowCase c, string exe, string display, Xdo xdo, int width, int height)
     {
         var label = $"bench window/{c.Name}@{width}x{height}";
         using var rehearsal = new Rehearsal(width, height);
@@ -92,7 +93,7 @@ public sealed class WindowBench(string[] args) : IBenchCase
         return figures;
     }
 
-    private static (double Cpu, double Fps, double Rss, double Peak, double Alloc)? Measure(GameProcess game, double seconds)
+    private static (double Cpu, double Fps, double Rss, double Peak, double MainAlloc, double Alloc)? Measure(GameProcess game, double seconds)
     {
         var limit = TimeSpan.FromSeconds(3);
         if (game.NextStat(limit) is not { } start) return null;
@@ -113,7 +114,7 @@ public sealed class WindowBench(string[] args) : IBenchCase
         rss = Math.Max(rss, ProcessCpu.ResidentMegabytes(game.Id));
         var frames = Math.Max(1, e.Frames - start.Frames);
         return (100 * cpu / elapsed, (e.Drawn - start.Drawn) / e.SecondsSince(start), rss, Math.Max(rss, ProcessCpu.PeakResidentMegabytes(game.Id)),
-            (e.AllocatedBytes - start.AllocatedBytes) / (double)frames);
+            (e.MainAllocatedBytes - start.MainAllocatedBytes) / (double)frames, (e.AllocatedBytes - start.AllocatedBytes) / (double)frames);
     }
 
     private static bool PrepareDrag(Rehearsal r)

@@ -17,6 +17,8 @@ internal sealed class Lifecycle
 
     public int UpdateCount => _updates.Count;
 
+    public long ObjectsMadeLive { get; private set; }
+
     // ---- making objects live ----
 
     /// <summary>Brings an inert tree into the running scene: creation and enabling for its active objects.</summary>
@@ -24,6 +26,7 @@ internal sealed class Lifecycle
     {
         var walk = new List<SceneObject>();
         Collect(root, walk);
+        ObjectsMadeLive += walk.Count;
         foreach (var o in walk) o.IsLive = true;
         RecomputeActive(root);
         foreach (var o in walk)
