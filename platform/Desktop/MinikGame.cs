@@ -117,7 +117,7 @@ internal sealed class MinikGame : Game
     {
         if (!_drawPending || _gpu is null) return;
         var start = _pacer.Ticks;
-        _gpu.Render(_current);
+        _gpu.Render(_current, _anythingShown && !_options.AlwaysRedraw ? _shown : null);
         base.Draw(gameTime);
         (_current, _shown) = (_shown, _current);
         _anythingShown = true;
