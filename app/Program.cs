@@ -31,8 +31,11 @@ public static class Program
                     break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
                 case "--report-ready": reportReady = true; break;
+                case "--list-games":
+                    foreach (var game in Minik.Games.GameCatalog.All) Console.WriteLine(game.Id);
+                    return 0;
                 case "--help" or "-h":
-                    Console.WriteLine("usage: Minik [--scene NAME] [--lang xx] [--frames N] [--report-ready]");
+                    Console.WriteLine("usage: Minik [--scene NAME] [--lang xx] [--frames N] [--report-ready] [--list-games]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"Minik: unknown argument \"{args[i]}\". Try --help.");

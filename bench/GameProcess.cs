@@ -92,8 +92,14 @@ public sealed class GameProcess : IDisposable
         string? line;
         while ((line = _process.StandardOutput.ReadLine()) is not null)
         {
-            if (line.StartsWith("FIRST ", StringComparison.Ordinal)) _first.TrySetResult(long.Parse(line[6..], CultureInfo.InvariantCulture));
-            else if (line.StartsWith("READY ", StringComparison.Ordinal)) _ready.TrySetResult(long.Parse(line[6..], CultureInfo.InvariantCulture));
+            if (line.StartsWith("FIRST ", StringComparison.Ordinal))
+            {
+                _first.TrySetResult(long.Parse(line[6..], CultureInfo.InvariantCulture));
+            }
+            else if (line.StartsWith("READY ", StringComparison.Ordinal))
+            {
+                _ready.TrySetResult(long.Parse(line[6..], CultureInfo.InvariantCulture));
+            }
             else if (line.StartsWith("STAT ", StringComparison.Ordinal) && GameStat.Parse(line) is { } stat)
             {
                 lock (_gate)

@@ -23,8 +23,11 @@ public static class ProcessCpu
     private static double StatusMegabytes(int pid, string key)
     {
         foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+        {
             if (line.StartsWith(key, StringComparison.Ordinal))
                 return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+        }
+
         return 0;
     }
 }

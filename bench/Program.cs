@@ -6,6 +6,8 @@ public static class Program
     [
         new EngineBench(),
         new GamesBench(),
+        new MonkeyBench(args),
+        new ChurnBench(),
         new StartupBench(published: true, args),
         new StartupBench(published: false, args),
         new FunctionBench("audio", () => AudioBench.Run(args)),

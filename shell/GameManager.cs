@@ -31,7 +31,9 @@ public sealed class GameManager : Component
     public List<Template> EffectList = new();
     internal bool isFromGame;
 
-    private Action? nextAction;
+    private Action? _nextAction;
+    private float? _homeX;
+    private Tween _homeSlide;
 
     protected override void OnCreate()
     {
@@ -127,19 +129,24 @@ public sealed class GameManager : Component
         win.SetActive(true);
         image?.Transform.TweenScale(1.5f, 0.3f);
         var next = win.Transform.Find("Next_Button");
+        var home = win.Transform.Find("Home_Button");
+        _homeX ??= home?.LocalPosition.X;
         if (isNext)
         {
+            // A last part slides Home to the middle; with Next beside it again, Home goes back to its own place.
+            _homeSlide.Kill();
+            if (home is not null && _homeX is { } homeX) home.LocalPosition = home.LocalPosition with { X = homeX };
             var button = next?.SceneObject.GetComponent<Button>();
             if (button is not null)
             {
-                if (nextAction is not null) button.OnClick.Remove(nextAction);
-                nextAction = () => funcToRun?.Invoke();
-                button.OnClick.Add(nextAction);
+                if (_nextAction is not null) button.OnClick.Remove(_nextAction);
+                _nextAction = () => funcToRun?.Invoke();
+                button.OnClick.Add(_nextAction);
             }
         }
         else
         {
-            win.Transform.Find("Home_Button")?.TweenLocalX(-3f, 1f);
+            if (home is not null) _homeSlide = home.TweenLocalX(-3f, 1f);
         }
         next?.SceneObject.SetActive(isNext);
         await Delay(1000);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minik.Platform;
+using Minik.Shell;
 
 namespace Minik.Testing;
 
@@ -83,6 +84,25 @@ public sealed class Journey
     /// <summary>Waits until <paramref name="path"/> shows and can be tapped, as a child waits for a scrolling tile to come into view.</summary>
     public void WaitUntilTappable(string path, float maxSeconds = 30f) =>
         WaitUntil(() => TryFind(path) is { } o && IsTappable(o), $"\"{path}\" to be tappable", maxSeconds);
+
+    /// <summary>Waits until the main menu runs with this engine's managers and the loading panel has gone.</summary>
+    public void WaitForMenu(float maxSeconds = 30f) =>
+        WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
+                        && GameManager.instance?.Loading is { ActiveSelf: false }, "the main menu", maxSeconds);
+
+    /// <summary>From the menu, opens the panel when it is closed and taps the tile <paramref name="id"/> once it can be tapped; waits for the game to show.</summary>
+    public void EnterGame(string id, float maxSeconds = 30f)
+    {
+        if (TryFind("Level_Panel") is null) Tap("PlayButton");
+        WaitUntilTappable(id, maxSeconds);
+        Tap(id);
+        WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}", maxSeconds);
+        WaitForLoadingToClose(maxSeconds);
+    }
+
+    /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>
+    public void WaitForLoadingToClose(float maxSeconds = 30f) =>
+        WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false }, "the loading panel to close", maxSeconds);
 
     /// <summary>
     /// Presses the close button of the full-screen ad on screen as soon as it works; false when no ad is shown.

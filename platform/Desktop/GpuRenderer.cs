@@ -1,18 +1,19 @@
-using Vector2 = System.Numerics.Vector2;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch.
-/// Where the back buffer keeps the last frame (a software renderer's does; <see cref="KeptFrameProbe"/>), only the
+/// A world mask's shape is drawn into the stencil only, its texture's alpha tested against the mask's cut-off, and
+/// the batches it clips test the stencil for its value. Where the back buffer keeps the last frame (a software renderer's does; <see cref="KeptFrameProbe"/>), only the
 /// rectangles that changed are drawn again (<see cref="FrameDamage"/>), each under a scissor. Batches of opaque
 /// texels in opaque colours are drawn without blending, and nothing under an opaque quad that covers a whole
 /// rectangle is drawn at all, so layers hidden behind a full-screen picture cost nothing.
-/// Textures are uploaded when first drawn and again when their version changes; ones not drawn for a while, or
-/// not since the scene changed, are released. A picture file's texture is decoded strip by strip straight into the
+/// Textures are uploaded when first drawn and again when their version changes; ones not drawn for a while, or let
+/// go by their sprite, are released. A picture file's texture is decoded strip by strip straight into the
 /// device's copy, at the size it is shown: pictures are made at twice their size on a 1080-line screen, so they are
 /// uploaded at that share of the screen's height, or larger where one is shown larger, and again at a new size when
 /// the screen's height changes or a picture grows well past what was uploaded.
@@ -36,6 +37,13 @@ internal sealed class GpuRenderer : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
+    private readonly AlphaTestEffect _maskEffect;
+    private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+
+    // Built on first use: a state object cannot change once the device has used it.
+    private readonly DepthStencilState?[] _drawInside = new DepthStencilState?[256];
+    private readonly DepthStencilState?[] _writeMask = new DepthStencilState?[256];
+    private readonly DepthStencilState?[] _writeInnerMask = new DepthStencilState?[256];
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly List<GpuTexture> _uploaded = new();
     private readonly List<Texture> _measured = new();
@@ -56,6 +64,7 @@ internal sealed class GpuRenderer : IDisposable
         _device = device;
         _log = log;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -101,6 +110,9 @@ internal sealed class GpuRenderer : IDisposable
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1);
+        _maskEffect.World = Matrix.Identity;
+        _maskEffect.View = Matrix.Identity;
+        _maskEffect.Projection = _effect.Projection;
         _device.Viewport = new Viewport(0, 0, width, height);
         if (list.VertexCount > 0) Upload(list);
 
@@ -117,15 +129,13 @@ internal sealed class GpuRenderer : IDisposable
     {
         var commands = list.Commands;
         var (startCommand, startIndex) = FirstVisible(list, rect);
+        var stencilCleared = false;
         for (var i = startCommand; i < commands.Count; i++)
         {
             var c = commands[i];
-            if (c.Kind == DrawCommandKind.Clear)
+            if (c.Kind is DrawCommandKind.Clear or DrawCommandKind.ClearStencil)
             {
-                // The device clears its whole viewport, whatever the scissor says: the viewport is narrowed instead.
-                _device.Viewport = new Viewport(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
-                _device.Clear(new XnaColor(c.ClearColor.R, c.ClearColor.G, c.ClearColor.B, c.ClearColor.A));
-                _device.Viewport = new Viewport(0, 0, width, height);
+                Clear(c.Kind == DrawCommandKind.Clear ? ClearOptions.Target : ClearOptions.Stencil, c.ClearColor, rect, width, height);
                 continue;
             }
             if (c.IndexCount == 0 || c.Texture is null) continue;
@@ -137,18 +147,67 @@ internal sealed class GpuRenderer : IDisposable
             // The clip is kept in y-up pixels; the device wants y down.
             _device.ScissorRectangle = new Rectangle(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
             var gpu = (GpuTexture)c.Texture.BackendHandle!;
+            if (c.Kind == DrawCommandKind.MaskShape)
+            {
+                // Mask values start again at 1 every frame, so the last frame's must go first; frames without masks skip the clear.
+                if (!stencilCleared) Clear(ClearOptions.Stencil, default, rect, width, height);
+                stencilCleared = true;
+                DrawMaskShape(c, gpu, first, count);
+                continue;
+            }
             var opaque = gpu.Opaque && OpaqueColours(list, first, count);
             if (opaque != _opaqueBlend || DrawCalls == 0)
             {
                 _opaqueBlend = opaque;
                 _device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
             }
+            _device.DepthStencilState = c.Stencil.IsNone ? DepthStencilState.None : DrawInside(c.Stencil.Value);
             _effect.Texture = gpu.Gpu;
             _effect.CurrentTechnique.Passes[0].Apply();
             _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, first, count / 3);
             DrawCalls++;
         }
     }
+
+    /// <summary>The device clears its whole viewport, whatever the scissor says: the viewport is narrowed to the rectangle instead.</summary>
+    private void Clear(ClearOptions what, Color colour, ScissorRect rect, int width, int height)
+    {
+        _device.Viewport = new Viewport(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
+        _device.Clear(what, new XnaColor(colour.R, colour.G, colour.B, colour.A), 1f, 0);
+        _device.Viewport = new Viewport(0, 0, width, height);
+    }
+
+    private void DrawMaskShape(DrawCommand c, GpuTexture gpu, int first, int count)
+    {
+        _device.BlendState = _noColour;
+        _device.DepthStencilState = c.Stencil.Outer == 0 ? WriteMask(c.Stencil.Value) : WriteInnerMask(c.Stencil.Outer);
+        _maskEffect.Texture = gpu.Gpu;
+        _maskEffect.ReferenceAlpha = c.Stencil.AlphaCutoff;
+        _maskEffect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, first, count / 3);
+        _device.BlendState = _opaqueBlend ? BlendState.Opaque : BlendState.AlphaBlend;
+        DrawCalls++;
+    }
+
+    private DepthStencilState DrawInside(byte value) =>
+        _drawInside[value] ??= StencilState(CompareFunction.Equal, value, StencilOperation.Keep, writeMask: 0);
+
+    private DepthStencilState WriteMask(byte value) =>
+        _writeMask[value] ??= StencilState(CompareFunction.Always, value, StencilOperation.Replace, writeMask: 0xFF);
+
+    // Inside an outer mask: pixels that hold the outer value step up to the inner one (outer + 1), the others stay.
+    private DepthStencilState WriteInnerMask(byte outer) =>
+        _writeInnerMask[outer] ??= StencilState(CompareFunction.Equal, outer, StencilOperation.Increment, writeMask: 0xFF);
+
+    private static DepthStencilState StencilState(CompareFunction test, byte reference, StencilOperation pass, int writeMask) => new()
+    {
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilFunction = test,
+        ReferenceStencil = reference,
+        StencilPass = pass,
+        StencilWriteMask = writeMask,
+    };
 
     private static bool OpaqueColours(DrawList list, int first, int count)
     {
@@ -169,12 +228,20 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = commands.Count - 1; i >= 0; i--)
         {
             var c = commands[i];
-            if (c.Kind != DrawCommandKind.Triangles || c.Texture?.BackendHandle is not GpuTexture { Opaque: true }) continue;
+            if (c.Kind != DrawCommandKind.Triangles || !c.Stencil.IsNone || c.Texture?.BackendHandle is not GpuTexture { Opaque: true }) continue;
             if (!c.Scissor.IsNone && c.Scissor.Intersect(rect) != rect) continue;
             for (var q = c.FirstIndex + c.IndexCount - 6; q >= c.FirstIndex; q -= 6)
-                if (CoversOpaquely(list, q, rect)) return (i, q);
+                if (CoversOpaquely(list, q, rect)) return WritesStencilBefore(commands, i) ? (0, 0) : (i, q);
         }
         return (0, 0);
+    }
+
+    // What a mask wrote before the covering quad may still clip what comes after it, so it is drawn too.
+    private static bool WritesStencilBefore(IReadOnlyList<DrawCommand> commands, int end)
+    {
+        for (var i = 0; i < end; i++)
+            if (commands[i].Kind is DrawCommandKind.MaskShape or DrawCommandKind.ClearStencil) return true;
+        return false;
     }
 
     /// <summary>True when the six indices at <paramref name="at"/> make an axis-aligned quad in opaque colour over all of <paramref name="rect"/>.</summary>
@@ -367,7 +434,10 @@ internal sealed class GpuRenderer : IDisposable
 
     private void EvictUnused()
     {
-        if (_frame % 60 == 0) ReleaseUnusedFor(EvictAfterFrames);
+        if (_frame % 60 != 0) return;
+        ReleaseUnusedFor(EvictAfterFrames);
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+            if (_uploaded[i].Texture.Released) Release(_uploaded[i]);
     }
 
     private void Release(GpuTexture entry)
@@ -383,6 +453,9 @@ internal sealed class GpuRenderer : IDisposable
         _vertices?.Dispose();
         _indices?.Dispose();
         _effect.Dispose();
+        _maskEffect.Dispose();
+        _noColour.Dispose();
+        foreach (var state in _drawInside.Concat(_writeMask).Concat(_writeInnerMask)) state?.Dispose();
         _declaration.Dispose();
         _clipped.Dispose();
     }

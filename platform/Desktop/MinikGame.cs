@@ -51,8 +51,8 @@ internal sealed class MinikGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = options.VSync,
             GraphicsProfile = GraphicsProfile.HiDef,
-            // Nothing is depth-tested or stencilled (masks clip by scissor), so the back buffer needs neither.
-            PreferredDepthStencilFormat = DepthFormat.None,
+            // World sprite masks clip through the stencil; nothing is depth-tested, but GL offers the stencil with a depth buffer.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = false;
@@ -105,7 +105,11 @@ internal sealed class MinikGame : Game
             SuppressDraw();
             Report(false, 0, frameMicros);
         }
-        else _lastFrameMicros = frameMicros;
+        else
+        {
+            _lastFrameMicros = frameMicros;
+        }
+
         if (_quitRequested || (_options.MaxFrames > 0 && _frames >= _options.MaxFrames)) Exit();
         base.Update(gameTime);
     }

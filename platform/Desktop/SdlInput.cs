@@ -68,20 +68,20 @@ internal sealed unsafe class SdlInput : IDisposable
         switch (type)
         {
             case Sdl.MouseButtonDown or Sdl.MouseButtonUp:
-            {
-                if (*(uint*)(e + 12) == Sdl.TouchMouseId || e[16] != 1 || _finger >= 0) return;
-                var p = FromWindow(*(int*)(e + 20), *(int*)(e + 24));
-                if (type == Sdl.MouseButtonDown && !_mouseDown) { _mouseDown = true; _input.QueuePress(p); }
-                else if (type == Sdl.MouseButtonUp && _mouseDown) { _mouseDown = false; _input.QueueRelease(p); }
-                _last = p;
-                break;
-            }
+                {
+                    if (*(uint*)(e + 12) == Sdl.TouchMouseId || e[16] != 1 || _finger >= 0) return;
+                    var p = FromWindow(*(int*)(e + 20), *(int*)(e + 24));
+                    if (type == Sdl.MouseButtonDown && !_mouseDown) { _mouseDown = true; _input.QueuePress(p); }
+                    else if (type == Sdl.MouseButtonUp && _mouseDown) { _mouseDown = false; _input.QueueRelease(p); }
+                    _last = p;
+                    break;
+                }
             case Sdl.MouseMotion:
-            {
-                if (*(uint*)(e + 12) == Sdl.TouchMouseId || _finger >= 0) return;
-                MoveTo(FromWindow(*(int*)(e + 20), *(int*)(e + 24)));
-                break;
-            }
+                {
+                    if (*(uint*)(e + 12) == Sdl.TouchMouseId || _finger >= 0) return;
+                    MoveTo(FromWindow(*(int*)(e + 20), *(int*)(e + 24)));
+                    break;
+                }
             case Sdl.FingerDown or Sdl.FingerUp or Sdl.FingerMotion:
                 HandleFinger(type, e);
                 break;
@@ -113,7 +113,10 @@ internal sealed unsafe class SdlInput : IDisposable
                 _finger = -1;
                 _input.QueueRelease(p);
             }
-            else _input.QueueMove(p);
+            else
+            {
+                _input.QueueMove(p);
+            }
         }
         _last = p;
     }
@@ -142,7 +145,10 @@ internal sealed unsafe class SdlInput : IDisposable
             if (k == Key.F11 || (k == Key.Enter && _altHeld)) FullscreenToggleRequested = true;
             if (k == Key.Escape) EscapeRequested = true;
         }
-        else _input.QueueKeyUp(k);
+        else
+        {
+            _input.QueueKeyUp(k);
+        }
     }
 
     /// <summary>Once per frame, after SDL has pumped its events: catches moves and releases that came without events.</summary>

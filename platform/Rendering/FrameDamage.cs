@@ -6,7 +6,8 @@ namespace Minik.Platform;
 /// Where a frame differs from the one on the screen: a few rectangles (y-up pixels) that cover every triangle drawn
 /// differently, where it was and where it is now, or the whole screen. Commands the two frames share at their start
 /// and end are matched as they stand; the ones between are matched in order, triangle by triangle where their
-/// shape allows, as a whole otherwise. A backend that keeps the last frame redraws only inside these rectangles.
+/// shape allows, as a whole otherwise; a mask's shape counts as drawn where it lies, since what it clips lies within
+/// it. A backend that keeps the last frame redraws only inside these rectangles.
 /// Also gives each command's extent on the screen, for leaving out what a rectangle does not touch. Reused frame to
 /// frame, so it allocates nothing once its lists are big enough.
 /// </summary>
@@ -58,9 +59,9 @@ public sealed class FrameDamage
         {
             var inA = i < endA;
             var inB = j < endB;
-            if (inA && inB && a[i].Kind == DrawCommandKind.Triangles && b[j].Kind == DrawCommandKind.Triangles
+            if (inA && inB && a[i].Kind == b[j].Kind && a[i].Kind is DrawCommandKind.Triangles or DrawCommandKind.MaskShape
                 && a[i].IndexCount == b[j].IndexCount && a[i].Texture == b[j].Texture && a[i].Scissor == b[j].Scissor
-                && current.TextureVersion(i) == previous.TextureVersion(j))
+                && a[i].Stencil == b[j].Stencil && current.TextureVersion(i) == previous.TextureVersion(j))
             {
                 DamageTriangles(current, a[i], previous, b[j]);
                 continue;
@@ -92,7 +93,13 @@ public sealed class FrameDamage
         var y = b.Commands[j];
         if (x.Kind != y.Kind) return false;
         if (x.Kind == DrawCommandKind.Clear) return x.ClearColor == y.ClearColor;
-        if (x.Texture != y.Texture || x.Scissor != y.Scissor || x.IndexCount != y.IndexCount || a.TextureVersion(i) != b.TextureVersion(j)) return false;
+        if (x.Kind == DrawCommandKind.ClearStencil) return true;
+        if (x.Texture != y.Texture || x.Scissor != y.Scissor || x.Stencil != y.Stencil || x.IndexCount != y.IndexCount
+            || a.TextureVersion(i) != b.TextureVersion(j))
+        {
+            return false;
+        }
+
         for (var k = 0; k < x.IndexCount; k++)
             if (!SameVertex(a.Vertices[a.Indices[x.FirstIndex + k]], b.Vertices[b.Indices[y.FirstIndex + k]])) return false;
         return true;
@@ -119,7 +126,7 @@ public sealed class FrameDamage
     {
         var c = list.Commands[i];
         if (c.Kind == DrawCommandKind.Clear) return new ScissorRect(0, 0, _screenWidth, _screenHeight);
-        if (c.IndexCount == 0) return new ScissorRect(0, 0, 0, 0);
+        if (c.Kind == DrawCommandKind.ClearStencil || c.IndexCount == 0) return new ScissorRect(0, 0, 0, 0);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var k = 0; k < c.IndexCount; k++)
@@ -168,12 +175,15 @@ public sealed class FrameDamage
     {
         var best = (I: 0, J: 1, Growth: long.MaxValue);
         for (var i = 0; i < _rects.Count; i++)
+        {
             for (var j = i + 1; j < _rects.Count; j++)
             {
                 var u = Union(_rects[i], _rects[j]);
                 var growth = Area(u) - Area(_rects[i]) - Area(_rects[j]);
                 if (growth < best.Growth) best = (i, j, growth);
             }
+        }
+
         var merged = Union(_rects[best.I], _rects[best.J]);
         _rects.RemoveAt(best.J);
         _rects[best.I] = merged;

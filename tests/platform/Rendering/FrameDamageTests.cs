@@ -19,8 +19,11 @@ public sealed class FrameDamageTests
         list.Reset(Screen);
         list.Clear(Color.Black);
         foreach (var (x, y, size, texture) in boxes)
+        {
             list.Quad(texture ?? Atlas, new Vector2(x, y), new Vector2(x, y + size), new Vector2(x + size, y + size), new Vector2(x + size, y),
                 Vector2.Zero, Vector2.Zero, Vector2.One, Vector2.One, 0xFFFFFFFF);
+        }
+
         list.Seal();
         return list;
     }
@@ -95,7 +98,10 @@ public sealed class FrameDamageTests
         _damage.Compute(after, before);
 
         Assert.NotEmpty(_damage.Rects);
-        if (change == "clear") Assert.True(_damage.Whole);
+        if (change == "clear")
+        {
+            Assert.True(_damage.Whole);
+        }
         else
         {
             Assert.False(_damage.Whole);
