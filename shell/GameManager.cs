@@ -209,6 +209,8 @@ public sealed class GameManager : Component
     public async void HomeButton()
     {
         ShowLoading();
+        // The menu's pictures, let go while the game ran, come back under the loading panel.
+        Engine.GetSystem<TextureResidency>()?.Prefetch(MainMenuScene.Name);
         HideWin();
         isFromGame = true;
         SoundManager.instance?.stopAllSound();

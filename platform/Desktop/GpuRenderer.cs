@@ -30,6 +30,13 @@ internal sealed class GpuRenderer : IDisposable
     // A picture shown up to this much larger than uploaded is left as it is: a pop or a pulse does not re-upload.
     private const float GrowthTolerance = 1.25f;
 
+    // After a change of scene, pictures uploaded before it and not drawn for this many frames are let go, for this long.
+    private const int LeftUnusedFrames = 30;
+    private const int LeavingFrames = 600;
+
+    // Pictures uploaded again ahead of a scene, each frame.
+    private const int PrefetchPerFrame = 2;
+
     private readonly VertexDeclaration _declaration = new(20,
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
         new VertexElement(8, VertexElementFormat.Color, VertexElementUsage.Color, 0),
@@ -58,6 +65,11 @@ internal sealed class GpuRenderer : IDisposable
     private bool? _keptFrame;
     private (int Width, int Height) _probedSize;
     private bool _opaqueBlend;
+    private string? _scene;
+    private string? _leftScene;
+    private long _sceneChangedAt;
+    private readonly Dictionary<string, List<(Texture Texture, float Share)>> _leftBehind = new(StringComparer.Ordinal);
+    private readonly Queue<(Texture Texture, float Share)> _prefetch = new();
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
@@ -75,6 +87,26 @@ internal sealed class GpuRenderer : IDisposable
 
     /// <summary>Textures on the device now.</summary>
     public int TextureCount => _uploaded.Count;
+
+    /// <summary>
+    /// The scene on the screen. Once it changes, the pictures of the scene left are let go when the new one has gone
+    /// without them for a moment, and remembered for <see cref="Prefetch"/>.
+    /// </summary>
+    public void ShowScene(string? scene)
+    {
+        if (scene == _scene) return;
+        _leftScene = _scene;
+        _scene = scene;
+        _sceneChangedAt = _frame;
+    }
+
+    /// <summary>Uploads again, a few a frame, the pictures let go when <paramref name="scene"/> was left.</summary>
+    public void Prefetch(string scene)
+    {
+        _leftScene = null;
+        if (!_leftBehind.Remove(scene, out var pictures)) return;
+        foreach (var p in pictures) _prefetch.Enqueue(p);
+    }
 
     /// <summary>
     /// Draws <paramref name="list"/>; <paramref name="onScreen"/> is the frame the screen shows now, or null when that
@@ -97,6 +129,8 @@ internal sealed class GpuRenderer : IDisposable
         }
         FollowScreenHeight(height);
         MeasureShownScales(list);
+        for (var n = 0; n < PrefetchPerFrame && _prefetch.TryDequeue(out var ahead); n++)
+            if (ahead.Texture.BackendHandle is null && !ahead.Texture.Released) Resident(ahead.Texture, ahead.Share);
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
             if (commands[i].Texture is { } t) Resident(t);
@@ -117,8 +151,10 @@ internal sealed class GpuRenderer : IDisposable
         if (list.VertexCount > 0) Upload(list);
 
         DrawnPixels = 0;
-        foreach (var rect in _damage.Rects)
+        var rects = _damage.Rects;
+        for (var r = 0; r < rects.Count; r++)
         {
+            var rect = rects[r];
             DrawnPixels += (long)rect.Width * rect.Height;
             DrawRect(list, rect, width, height);
         }
@@ -324,8 +360,8 @@ internal sealed class GpuRenderer : IDisposable
         return texelLength < 0.5f ? 0f : Vector2.Distance(a.Position, b.Position) / texelLength;
     }
 
-    /// <summary>The device's copy of <paramref name="texture"/>, uploaded or uploaded again as needed.</summary>
-    private GpuTexture Resident(Texture texture)
+    /// <summary>The device's copy of <paramref name="texture"/>, uploaded or uploaded again as needed, a picture at no less than <paramref name="minShare"/>.</summary>
+    private GpuTexture Resident(Texture texture, float minShare = 0f)
     {
         if (texture.BackendHandle is GpuTexture entry && !entry.Gpu.IsDisposed)
         {
@@ -351,7 +387,7 @@ internal sealed class GpuRenderer : IDisposable
         var share = 1f;
         if (texture.SourcePath is { } path && !texture.HasPixels)
         {
-            share = NeededShare(texture);
+            share = MathF.Max(minShare, NeededShare(texture));
             gpu = new Texture2D(_device, Shared(texture.Width, share), Shared(texture.Height, share), false, SurfaceFormat.Color);
             opaque = UploadFromFile(texture, path, gpu);
         }
@@ -361,7 +397,7 @@ internal sealed class GpuRenderer : IDisposable
             gpu.SetData(texture.Pixels);
             opaque = AllOpaque(texture.Pixels);
         }
-        entry = new GpuTexture(texture, gpu, opaque, share) { LastUsed = _frame };
+        entry = new GpuTexture(texture, gpu, opaque, share) { LastUsed = _frame, Uploaded = _frame };
         texture.BackendHandle = entry;
         texture.BackendVersion = texture.Version;
         _uploaded.Add(entry);
@@ -434,10 +470,36 @@ internal sealed class GpuRenderer : IDisposable
 
     private void EvictUnused()
     {
+        if (_leftScene is not null && _frame % LeftUnusedFrames == 0) ReleaseLeftBehind();
         if (_frame % 60 != 0) return;
         ReleaseUnusedFor(EvictAfterFrames);
         for (var i = _uploaded.Count - 1; i >= 0; i--)
             if (_uploaded[i].Texture.Released) Release(_uploaded[i]);
+    }
+
+    private void ReleaseLeftBehind()
+    {
+        if (_frame - _sceneChangedAt > LeavingFrames)
+        {
+            _leftScene = null;
+            return;
+        }
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var entry = _uploaded[i];
+            if (entry.Uploaded >= _sceneChangedAt || _frame - entry.LastUsed < LeftUnusedFrames) continue;
+            if (entry.Texture is not { SourcePath: not null, HasPixels: false, Released: false }) continue;
+            if (!_leftBehind.TryGetValue(_leftScene!, out var list)) _leftBehind[_leftScene!] = list = new();
+            if (!Remembered(list, entry.Texture)) list.Add((entry.Texture, entry.Share));
+            Release(entry);
+        }
+    }
+
+    private static bool Remembered(List<(Texture Texture, float Share)> list, Texture texture)
+    {
+        foreach (var p in list)
+            if (p.Texture == texture) return true;
+        return false;
     }
 
     private void Release(GpuTexture entry)

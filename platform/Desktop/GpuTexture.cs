@@ -10,4 +10,7 @@ internal sealed class GpuTexture(Texture texture, Texture2D gpu, bool opaque, fl
     public bool Opaque { get; set; } = opaque;
     public float Share { get; } = share;
     public long LastUsed { get; set; }
+
+    /// <summary>The frame it was uploaded in.</summary>
+    public long Uploaded { get; init; }
 }
