@@ -233,6 +233,8 @@ public sealed class GameManager : Component
         _homeCount++;
         _leaving = true;
         ShowLoading();
+        // The menu's pictures, let go while the game ran, come back under the loading panel.
+        Engine.GetSystem<TextureResidency>()?.Prefetch(MainMenuScene.Name);
         HideWin();
         isFromGame = true;
         SoundManager.instance?.stopAllSound();
