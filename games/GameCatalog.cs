@@ -15,6 +15,7 @@ public static class GameCatalog
         Game4Definition.Definition,
         Game5Definition.Definition,
         Game6Definition.Definition,
+        Game7Definition.Definition,
         Game_8Definition.Definition,
         Game9Definition.Definition,
         Game10Definition.Definition,

@@ -34,6 +34,9 @@ public sealed class Animator : Component, IUpdate
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    /// <summary>The length of one run of the state in seconds, or 0 when there is no such state.</summary>
+    public float StateLength(string name) => _states.TryGetValue(name, out var clip) ? clip.Length : 0f;
+
     protected internal override void OnFirstFrame()
     {
         if (_current is null && DefaultState is not null) Play(DefaultState);
