@@ -31,6 +31,12 @@ public static class Game7Template
     private const float ReaderBehindFox = 6f;
     private const float CameraAhead = 3f;
 
+    // Far enough for hours of running at the fox's speed.
+    private const float FloorBehind = 1000f;
+    private const float FloorAhead = 200_000f;
+    private const float ZoneHeight = 60f;
+    private const float MarkY = Surface + 0.6f;
+
     private const float FoxScale = 1.2f;
     // A round body slides over the joins between two pieces of ground, where a box's corner would catch.
     private const float FoxRadius = 0.6f;
@@ -61,15 +67,16 @@ public static class Game7Template
         var follow = Child(root, "CameraFollow", new Vector2(CameraAhead, 0f));
         var camera = WorldCamera.Add(follow, ScreenNormal, ScreenNormal, ScreenNormal, ViewWidth, Sky);
         camera.SceneObject.Name = "Main Camera";
-        Zone<GroundManager_7>(follow, "GroundManager", -RecycleBehind, 200f);
-        Zone<Game_7_Reader>(follow, "Reader", -CameraAhead - ReaderBehindFox, 60f);
+        Zone<GroundManager_7>(follow, "GroundManager", -RecycleBehind);
+        Zone<Game_7_Reader>(follow, "Reader", -CameraAhead - ReaderBehindFox);
 
         var scenery = Child(root, "Scenery", Vector2.Zero);
+        Floor(scenery);
         var start = CameraAhead - RecycleBehind + 0.5f;
-        Lay(scenery, "Ground", assets.Sprite("Sprites/Runner/Ground"), GroundManager_7.GroundStep, 1, start, Surface + 0.1f, -5, solid: true);
-        Lay(scenery, "Background", assets.Sprite("Sprites/Runner/Background"), GroundManager_7.BackgroundStep, 1, start, Surface + 0.1f, -10, solid: false);
+        Lay(scenery, "Ground", assets.Sprite("Sprites/Runner/Ground"), GroundManager_7.GroundStep, 1, start, Surface + 0.1f, -5, earth: true);
+        Lay(scenery, "Background", assets.Sprite("Sprites/Runner/Background"), GroundManager_7.BackgroundStep, 1, start, Surface + 0.1f, -10, earth: false);
         Lay(scenery, "Foreground", assets.Sprite("Sprites/Runner/Foreground"), GroundManager_7.ForegroundStep, ForegroundStripsPerPiece, start, Surface - 0.5f, 5,
-            solid: false);
+            earth: false);
 
         var fox = Fox(root, assets);
         follow.AddComponent(new CameraFollow_7 { player = fox.GetComponent<Fox_Game_7>() });
@@ -142,10 +149,10 @@ public static class Game7Template
     /// One step of a scenery kind: the strip is laid side by side as many times as fit best, scaled a little so that
     /// the copies fill the step exactly and the row goes on seamlessly when the zone moves a piece a step ahead.
     /// </summary>
-    private static void Lay(SceneObject scenery, string tag, Sprite? strip, float step, int stripsPerPiece, float left, float top, int order, bool solid)
+    private static void Lay(SceneObject scenery, string tag, Sprite? strip, float step, int stripsPerPiece, float left, float top, int order, bool earth)
     {
         if (strip is null) return;
-        var earthColour = solid ? Solid("Earth", Earth) : null;
+        var earthColour = earth ? Solid("Earth", Earth) : null;
         var natural = new Vector2(strip.Width, strip.Height) / PixelsPerUnit;
         var count = Math.Max(1, (int)MathF.Round(step / natural.X));
         var width = step / count;
@@ -163,17 +170,16 @@ public static class Game7Template
                 o.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 o.AddComponent(new SpriteRenderer { Sprite = strip, SortingOrder = order });
             }
-            var size = new Vector2(strips * width, height);
-            var box = new BoxCollider2D { Size = size, Offset = new Vector2(size.X / 2f, -height / 2f - (solid ? 0.1f : 0f)), IsTrigger = !solid };
-            if (solid)
+            var size = new Vector2(strips * width, 1f);
+            // The zones meet this mark, above the floor and below the lowest stone's top, whatever the strip's height.
+            piece.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(size.X / 2f, MarkY - top), IsTrigger = true });
+            if (earth)
             {
-                box.Friction = 0f;
                 // The earth goes on below the picture, as far down as any window can look.
-                var earth = Child(piece, "Earth", new Vector2(size.X / 2f, -height - 20f + 0.05f));
-                earth.Transform.LocalScale = new Vector3(size.X, 40f, 1f);
-                earth.AddComponent(new SpriteRenderer { Sprite = earthColour, SortingOrder = order - 1 });
+                var fill = Child(piece, "Earth", new Vector2(size.X / 2f, -height - 20f + 0.05f));
+                fill.Transform.LocalScale = new Vector3(size.X, 40f, 1f);
+                fill.AddComponent(new SpriteRenderer { Sprite = earthColour, SortingOrder = order - 1 });
             }
-            piece.AddComponent(box);
         }
     }
 
@@ -246,11 +252,23 @@ public static class Game7Template
         return o;
     }
 
-    private static void Zone<T>(SceneObject follow, string name, float x, float height) where T : Component, new()
+    /// <summary>
+    /// What the fox and the stones stand on: one edge far longer than any play, since two pieces of ground side by
+    /// side make a join the round fox hops at. It lies below the zones' reach, so nothing ever moves it.
+    /// </summary>
+    private static void Floor(SceneObject scenery)
+    {
+        var floor = Child(scenery, "Floor", new Vector2(0f, Surface));
+        floor.Tag = "Ground";
+        floor.AddComponent(new EdgeCollider2D { Points = [new(-FloorBehind, 0f), new(FloorAhead, 0f)], Friction = 0.6f });
+    }
+
+    private static void Zone<T>(SceneObject follow, string name, float x) where T : Component, new()
     {
         var o = Child(follow, name, new Vector2(x, 0f));
         o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
-        o.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, height), IsTrigger = true });
+        var bottom = Surface + 0.2f;
+        o.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, ZoneHeight), Offset = new Vector2(0f, bottom + ZoneHeight / 2f), IsTrigger = true });
         o.AddComponent<T>();
     }
 
