@@ -32,6 +32,9 @@ internal sealed unsafe class SdlInput : IDisposable
     /// <summary>F11 or Alt+Enter was pressed since the last look.</summary>
     public bool FullscreenToggleRequested { get; set; }
 
+    /// <summary>Alt+F4 was pressed since the last look (a window manager may close the window on it first).</summary>
+    public bool CloseRequested { get; set; }
+
     /// <summary>Esc was pressed since the last look.</summary>
     public bool EscapeRequested { get; set; }
 
@@ -124,6 +127,7 @@ internal sealed unsafe class SdlInput : IDisposable
     private void HandleKey(bool down, bool repeat, int sym, ushort modifiers)
     {
         _altHeld = (modifiers & Sdl.AltModifiers) != 0;
+        if (down && !repeat && sym == 0x4000003D && _altHeld) CloseRequested = true;
         Key? key = sym switch
         {
             32 => Key.Space,
