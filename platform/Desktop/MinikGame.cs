@@ -68,7 +68,6 @@ internal sealed class MinikGame : Game
         Window.ClientSizeChanged += (_, _) => _resized = true;
     }
 
-    private bool _escapeLeftToWindow;
     private Point _windowedPosition;
     private bool _windowedPositionKnown;
 
@@ -93,16 +92,11 @@ internal sealed class MinikGame : Game
         _frameStart = start;
         var dt = MathF.Min(_pacer.Lap(ref _lastStep), MaxFrameSeconds);
 
-        HandleWindowKeys();
+        ApplyWindowActions();
         if (_resized) FollowWindowSize();
         if (_resized || _input!.DisplayMayHaveChanged) FollowScreenRate();
-        // Taken before the step: the key is already queued for the game, which may use it to close a panel.
-        var escape = _input!.EscapeRequested;
-        _input.EscapeRequested = false;
-        _input.Poll();
+        _input!.Poll();
         _engine.Step(dt);
-        // Left to the window at the next frame, where a size change is followed like any other.
-        if (escape && !_engine.Input.IsConsumed(Key.Escape)) _escapeLeftToWindow = true;
 
         _scene.Build(_current);
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
@@ -147,25 +141,9 @@ internal sealed class MinikGame : Game
     private void Report(bool drawn, double drawMicros, double frameMicros) =>
         _options.OnFrame?.Invoke(new FrameReport(_frames, drawn, drawn ? _gpu!.DrawCalls : 0, (drawn ? _shown : _current).BatchCount, _updateMicros, drawMicros, frameMicros));
 
-    /// <summary>The window's own keys go to <see cref="WindowControl"/>, which says which of them to carry out.</summary>
-    private void HandleWindowKeys()
+    /// <summary>Carries out what <see cref="WindowControl"/> granted; a size change is then followed like any other.</summary>
+    private void ApplyWindowActions()
     {
-        var input = _input!;
-        if (_escapeLeftToWindow)
-        {
-            _escapeLeftToWindow = false;
-            _control.Request(WindowAction.LeaveFullscreen);
-        }
-        if (input.FullscreenToggleRequested)
-        {
-            input.FullscreenToggleRequested = false;
-            _control.Request(WindowAction.ToggleFullscreen);
-        }
-        if (input.CloseRequested)
-        {
-            input.CloseRequested = false;
-            _control.Request(WindowAction.Close);
-        }
         while (_control.TryTake(out var action))
         {
             switch (action)

@@ -24,7 +24,6 @@ internal static unsafe class Sdl
     public const byte WindowMoved = 4;
     public const byte WindowFocusLost = 13;
     public const byte WindowDisplayChanged = 18;
-    public const ushort AltModifiers = 0x0100 | 0x0200;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
