@@ -30,11 +30,13 @@ if [ "$action" = uninstall ]; then
   rm -rf "$lib"
   rm -f "$prefix/bin/minik" "$share/applications/$id.desktop" "$share/metainfo/$id.metainfo.xml"
   for n in $sizes; do rm -f "$share/icons/hicolor/${n}x${n}/apps/minik.png"; done
+  refresh
+  # The menu's cache of an otherwise empty folder was made by the line above for this game alone.
+  ls "$share/applications"/*.desktop >/dev/null 2>&1 || rm -f "$share/applications/mimeinfo.cache"
   # Folders this script made and left empty go too; anything else in them stays.
   for d in "$prefix/bin" "$share/applications" "$share/metainfo"; do rmdir "$d" 2>/dev/null || true; done
   for n in $sizes; do rmdir "$share/icons/hicolor/${n}x${n}/apps" "$share/icons/hicolor/${n}x${n}" 2>/dev/null || true; done
   rmdir "$share/icons/hicolor" "$share/icons" "$share" "$prefix/lib" 2>/dev/null || true
-  refresh
   echo "Minik removed from $prefix"
   exit 0
 fi
