@@ -12,13 +12,14 @@ namespace Minik.Tests.Shell;
 public sealed class ShellApp : IDisposable
 {
     public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<MiniGameDefinition>? games = null,
-        Action<PreferencesStore>? seed = null, Vector2? screen = null)
+        Action<PreferencesStore>? seed = null, Vector2? screen = null, int? randomSeed = null)
     {
         Runner = new HeadlessRunner(new EngineOptions
         {
             SystemLanguage = systemLanguage,
             DataDirectory = dataDirectory,
             ScreenSize = screen ?? new Vector2(1920, 1080),
+            RandomSeed = randomSeed,
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
@@ -42,10 +43,13 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
-    /// <summary>Goes from the menu into a mini-game by its tile, through the Play button, once the gliding row shows the tile.</summary>
+    /// <summary>
+    /// Goes from the menu into a mini-game by its tile, through the Play button unless the panel is open already (back
+    /// from a game, where a press at the Play button would land on a tile), once the gliding row shows the tile.
+    /// </summary>
     public void EnterGame(string id)
     {
-        Journey.Tap("PlayButton");
+        if (Journey.TryFind("Level_Panel") is null) Journey.Tap("PlayButton");
         Journey.WaitUntilTappable(id);
         Journey.Tap(id);
         Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
