@@ -14,5 +14,6 @@ public static class GameCatalog
         Game4Definition.Definition,
         Game_8Definition.Definition,
         Game10Definition.Definition,
+        Game13Definition.Definition,
     ];
 }

@@ -60,6 +60,15 @@ public sealed class ShellApp : IDisposable
         Runner.Frame();
     }
 
+    /// <summary>The events logged to the local analytics file so far: event name, level (the language) and level name (the part).</summary>
+    public List<(string Event, string Level, string Name)> AnalyticsEvents() =>
+        File.ReadAllLines(Path.Combine(Engine.DataDirectory, LocalAnalytics.FileName)).Select(line =>
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            var e = json.RootElement;
+            return (e.GetProperty("event").GetString() ?? "", e.GetProperty("level").GetString() ?? "", e.GetProperty("level_name").GetString() ?? "");
+        }).ToList();
+
     public bool Started(string clip, double from, double to) => Audio.StartsOf(clip).Any(t => t >= from - 1e-6 && t <= to + 1e-6);
 
     public void Dispose() => Runner.Dispose();

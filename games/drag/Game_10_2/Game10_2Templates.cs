@@ -44,18 +44,7 @@ public static class Game10_2Templates
     {
         var resources = engine.GetSystem<ResourceLoader>();
         var root = new SceneObject(Id);
-        var cameraObject = new SceneObject("Camera");
-        cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = ScreenNormal, BackgroundColor = new Color(0.55f, 0.8f, 0.97f) });
-        cameraObject.AddComponent(new CameraController
-        {
-            IsTest = true,
-            ScreenNormal = ScreenNormal,
-            ScreenIpad = ScreenIpad,
-            ScreenIphoneX = ScreenNormal,
-            MinimumWidth = MinimumWidth,
-        });
+        var camera = WorldCamera.Add(root, new Vector3(0f, 0f, -10f), new Color(0.55f, 0.8f, 0.97f), ScreenNormal, ScreenIpad, ScreenNormal, MinimumWidth);
 
         var background = new SceneObject("Background");
         background.Transform.SetParent(root.Transform, false);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Minik.Platform;
 using Minik.Shell;
 using Minik.Testing;
@@ -45,14 +44,7 @@ public class Game10JourneyTests
         journey.WaitForActive("Level_Panel");
         Assert.NotNull(journey.TryFind("Level_Panel/Panel/Viewport/Content/Game_10"));
 
-        var starts = File.ReadAllLines(Path.Combine(app.Engine.DataDirectory, LocalAnalytics.FileName)).Select(line =>
-        {
-            using var json = JsonDocument.Parse(line);
-            Assert.Equal("level_start", json.RootElement.GetProperty("event").GetString());
-            Assert.Equal("EN", json.RootElement.GetProperty("level").GetString());
-            return json.RootElement.GetProperty("level_name").GetString();
-        }).ToList();
-        Assert.Equal(new[] { "Game_10", "Game_10_2" }, starts);
+        Assert.Equal(new[] { ("level_start", "EN", "Game_10"), ("level_start", "EN", "Game_10_2") }, app.AnalyticsEvents());
     }
 
     /// <summary>
