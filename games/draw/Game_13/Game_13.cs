@@ -56,6 +56,8 @@ public sealed class Game_13 : Component
         road.isDone = isCorrect;
         if (!isCorrect) return;
         SoundManager.instance?.PlaySound("Game Success");
+        // The hint would light a filled place through the open corners of its piece's picture.
+        if (place!._SpriteR is { } outline) outline.Enabled = false;
         foreach (var piece in RoadsArray)
             if (!piece.isDone) return;
         Engine.Log.Info("Game finished");

@@ -27,5 +27,9 @@ public class Game13HintTests
         rig.Runner.Step(4f);
         Assert.Equal(0f, Alpha(0), 3);
         Assert.Equal(0.3f, Alpha(1), 3);
+
+        rig.Lay(0);
+        Assert.False(rig.Place(0)._SpriteR!.Enabled, "a filled place's outline no longer shows at later hints");
+        Assert.True(rig.Place(1)._SpriteR!.Enabled);
     }
 }
