@@ -6,6 +6,8 @@ public static class Program
     [
         new EngineBench(),
         new GamesBench(),
+        new MonkeyBench(args),
+        new ChurnBench(),
         new StartupBench(published: true),
         new StartupBench(published: false),
         new FunctionBench("audio", () => AudioBench.Run(args)),

@@ -3,25 +3,25 @@ using Minik.Platform;
 
 namespace Minik.Shell;
 
-/// <summary>
-/// The camera of a mini-game played in the world: an orthographic camera fitted to the window's shape by the three
-/// sizes of <see cref="CameraController"/>, refitted every frame because a desktop window can be resized at any time,
-/// and never narrower than the play area.
-/// </summary>
+/// <summary>The camera a world-space mini-game carries: ten units in front of its root, fitted to the window by <see cref="CameraController"/>.</summary>
 public static class WorldCamera
 {
-    public static Camera Add(SceneObject parent, Vector3 position, Color background, float normal, float ipad, float iphoneX, float minimumWidth)
+    /// <summary>
+    /// Adds the camera under <paramref name="root"/>. It is refitted every frame, since a desktop window can be
+    /// resized at any time, and never shows less than <paramref name="minimumWidth"/> across.
+    /// </summary>
+    public static Camera Add(SceneObject root, float screenNormal, float screenIpad, float screenIphoneX, float minimumWidth, Color background)
     {
-        var o = new SceneObject("Camera");
-        o.Transform.SetParent(parent.Transform, false);
-        o.Transform.LocalPosition = position;
-        var camera = o.AddComponent(new Camera { OrthographicSize = normal, BackgroundColor = background });
-        o.AddComponent(new CameraController
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.SetParent(root.Transform, false);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = screenNormal, BackgroundColor = background });
+        cameraObject.AddComponent(new CameraController
         {
             IsTest = true,
-            ScreenNormal = normal,
-            ScreenIpad = ipad,
-            ScreenIphoneX = iphoneX,
+            ScreenNormal = screenNormal,
+            ScreenIpad = screenIpad,
+            ScreenIphoneX = screenIphoneX,
             MinimumWidth = minimumWidth,
         });
         return camera;

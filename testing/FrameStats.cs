@@ -8,10 +8,23 @@ namespace Minik.Testing;
 public sealed class FrameStats
 {
     private readonly List<double> _micros = new(4096);
+    private readonly bool _keepTimes;
+    private double _total;
+
+    /// <param name="keepTimes">Keep every frame's time for <see cref="Median"/>; a long run that weighs the heap keeps only the slowest.</param>
+    public FrameStats(bool keepTimes = true) => _keepTimes = keepTimes;
 
     public IReadOnlyList<double> Micros => _micros;
     public long AllocatedBytes { get; private set; }
-    public int Frames => _micros.Count;
+    public int Frames { get; private set; }
+
+    /// <summary>The slowest frame, in microseconds.</summary>
+    public double SlowestMicros { get; private set; }
+
+    /// <summary>Frames slower than <see cref="SlowLimitMicros"/>.</summary>
+    public int SlowFrames { get; private set; }
+
+    public double SlowLimitMicros { get; init; } = double.PositiveInfinity;
 
     internal void Measure(Engine engine, float seconds)
     {
@@ -20,13 +33,22 @@ public sealed class FrameStats
         engine.Step(seconds);
         var end = Stopwatch.GetTimestamp();
         AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        _micros.Add((end - start) * 1e6 / Stopwatch.Frequency);
+        var micros = (end - start) * 1e6 / Stopwatch.Frequency;
+        Frames++;
+        SlowestMicros = Math.Max(SlowestMicros, micros);
+        if (micros > SlowLimitMicros) SlowFrames++;
+        _total += micros;
+        if (_keepTimes) _micros.Add(micros);
     }
 
     public void Clear()
     {
         _micros.Clear();
         AllocatedBytes = 0;
+        Frames = 0;
+        SlowestMicros = 0;
+        SlowFrames = 0;
+        _total = 0;
     }
 
     public double Median()
@@ -37,10 +59,5 @@ public sealed class FrameStats
         return sorted[sorted.Length / 2];
     }
 
-    public double Sum()
-    {
-        var total = 0.0;
-        foreach (var m in _micros) total += m;
-        return total;
-    }
+    public double Sum() => _total;
 }

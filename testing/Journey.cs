@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minik.Platform;
+using Minik.Shell;
 
 namespace Minik.Testing;
 
@@ -86,6 +87,62 @@ public sealed class Journey
     /// <summary>Waits until <paramref name="path"/> shows and can be tapped, as a child waits for a scrolling tile to come into view.</summary>
     public void WaitUntilTappable(string path, float maxSeconds = 30f) =>
         WaitUntil(() => TryFind(path) is { } o && IsTappable(o), $"\"{path}\" to be tappable", maxSeconds);
+
+    /// <summary>Waits until the main menu runs with this engine's managers and the loading panel has gone.</summary>
+    public void WaitForMenu(float maxSeconds = 30f) =>
+        WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
+                        && GameManager.instance?.Loading is { ActiveSelf: false }, "the main menu", maxSeconds);
+
+    /// <summary>From the menu, opens the panel when it is closed and taps the tile <paramref name="id"/> once it can be tapped; waits for the game to show.</summary>
+    public void EnterGame(string id, float maxSeconds = 30f)
+    {
+        if (TryFind("Level_Panel") is null) Tap("PlayButton");
+        var tile = Find(id);
+        // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
+        // Once the row rests, a tile far along it is out of view: the child swipes the row to bring it in.
+        for (var attempt = 0; ; attempt++)
+        {
+            WaitUntilStill(tile, maxSeconds);
+            if (IsTappable(tile)) break;
+            if (attempt == 4) throw new JourneyException($"The tile \"{id}\" cannot be brought into view.", Engine.Log);
+            SwipeRowToward(tile);
+        }
+        Tap(tile);
+        WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}", maxSeconds);
+        WaitForLoadingToClose(maxSeconds);
+    }
+
+    private void WaitUntilStill(SceneObject obj, float maxSeconds)
+    {
+        Vector2? last = null;
+        WaitUntil(() =>
+        {
+            var at = ScreenPositionOf(obj);
+            var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
+            last = at;
+            return still;
+        }, $"\"{obj.Name}\" to stand still", maxSeconds);
+    }
+
+    /// <summary>Drags the panel's row, below its tiles, so that <paramref name="tile"/> comes to the middle of its window.</summary>
+    private void SwipeRowToward(SceneObject tile)
+    {
+        var viewport = tile.Transform.Parent?.Parent?.SceneObject.RectTransform
+            ?? throw new JourneyException($"\"{tile.Name}\" is not in a scrolling row.", Engine.Log);
+        var r = viewport.Rect;
+        var bottomLeft = Vector2.Transform(r.Min, viewport.LocalToWorld);
+        var topRight = Vector2.Transform(r.Max, viewport.LocalToWorld);
+        var centre = (bottomLeft + topRight) / 2f;
+        var half = (topRight.X - bottomLeft.X) * 0.45f;
+        var shift = Math.Clamp(centre.X - ScreenPositionOf(tile).X, -2f * half, 2f * half);
+        var y = bottomLeft.Y + (topRight.Y - bottomLeft.Y) * 0.04f;
+        var from = new Vector2(centre.X - shift / 2f, y);
+        Runner.Drag(from, from + new Vector2(shift, 0f), steps: 12, holdFrames: 20);
+    }
+
+    /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>
+    public void WaitForLoadingToClose(float maxSeconds = 30f) =>
+        WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false }, "the loading panel to close", maxSeconds);
 
     /// <summary>
     /// Presses the close button of the full-screen ad on screen as soon as it works; false when no ad is shown.

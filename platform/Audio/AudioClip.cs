@@ -63,6 +63,9 @@ public sealed class AudioClip
 
     internal bool IsDecoded => _samples is not null;
 
+    /// <summary>What is wrong with the file as loaded (cut short, no sound in it), or null; known before any decode.</summary>
+    public string? Damage => _compressed?.Damage;
+
     /// <summary>Why the first decode found nothing to play; null when it went well or has not happened.</summary>
     internal string? DecodeFailure { get; private set; }
 
@@ -76,6 +79,7 @@ public sealed class AudioClip
             DecodeFailure = e.Message;
             samples = [];
         }
+        if (samples.Length == 0) DecodeFailure ??= "nothing in it could be decoded";
         _frames = samples.Length / Channels;
         return samples;
     }

@@ -75,7 +75,7 @@ public sealed class AudioMixer : EngineSystem
         }
         else if (clip.Stream is { } stream)
         {
-            v.Stream = new ClipStream(stream);
+            v.Stream = new ClipStream(stream, Log);
             _feeder ??= new StreamFeeder();
             _feeder.Add(v.Stream);
             _streams++;

@@ -20,6 +20,7 @@ internal sealed class ClipStream
 
     private readonly object _lock = new();
     private readonly OggSource _source;
+    private readonly DebugLog _log;
     private readonly int _channels;
     private readonly int _frames;
     private VorbisReader? _reader;
@@ -32,9 +33,10 @@ internal sealed class ClipStream
     private bool _opened;
     private bool _closed;
 
-    public ClipStream(OggSource source)
+    public ClipStream(OggSource source, DebugLog log)
     {
         _source = source;
+        _log = log;
         _channels = source.Channels;
         _frames = source.Frames;
         Ring = new float[Capacity * _channels];
@@ -89,7 +91,11 @@ internal sealed class ClipStream
             _opened = true;
             // A stream whose headers cannot be read plays as silence.
             try { _reader = _source.Rent(); }
-            catch (Exception e) when (e is not OutOfMemoryException) { _reader = null; }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _reader = null;
+                _source.ReportFailure(_log, e.Message);
+            }
         }
         var lap = first / _frames;
         var inClip = first - lap * _frames;
@@ -123,7 +129,13 @@ internal sealed class ClipStream
                 skip -= read;
             }
         }
-        catch (Exception e) when (e is not OutOfMemoryException) { _damaged = true; }
+        catch (Exception e) when (e is not OutOfMemoryException) { Damaged(e); }
+    }
+
+    private void Damaged(Exception e)
+    {
+        _damaged = true;
+        _source.ReportFailure(_log, e.Message);
     }
 
     private bool FillLocked(int maxFrames)
@@ -159,7 +171,11 @@ internal sealed class ClipStream
         {
             int read;
             try { read = _reader!.ReadSamples(Ring, offset + got, want - got); }
-            catch (Exception e) when (e is not OutOfMemoryException) { _damaged = true; break; }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Damaged(e);
+                break;
+            }
             if (read <= 0) break;
             got += read;
         }

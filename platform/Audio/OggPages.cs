@@ -4,10 +4,13 @@ namespace Minik.Platform;
 
 /// <summary>
 /// What an Ogg Vorbis file's pages tell without decoding it: channels and rate from the identification header, the
-/// length in frames from the last page's granule position, and where the first page of audio ends.
+/// length in frames from the last page's granule position, where the first page of audio ends, and whether the
+/// stream is whole: a file cut short ends in part of a page, or without the page that closes the stream.
 /// </summary>
-internal readonly record struct OggPages(int Channels, int SampleRate, long Frames, long FirstAudioGranule)
+internal readonly record struct OggPages(int Channels, int SampleRate, long Frames, long FirstAudioGranule, bool Whole)
 {
+    private const byte EndOfStream = 4;
+
     /// <exception cref="InvalidDataException">The bytes are not an Ogg Vorbis stream.</exception>
     public static OggPages Read(ReadOnlySpan<byte> bytes)
     {
@@ -17,6 +20,7 @@ internal readonly record struct OggPages(int Channels, int SampleRate, long Fram
         var last = -1L;
         var firstAudio = -1L;
         var first = true;
+        var ended = false;
         while (at + 27 <= bytes.Length && bytes.Slice(at, 4).SequenceEqual("OggS"u8))
         {
             var segments = bytes[at + 26];
@@ -34,6 +38,7 @@ internal readonly record struct OggPages(int Channels, int SampleRate, long Fram
                 rate = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
                 first = false;
             }
+            ended = (bytes[at + 5] & EndOfStream) != 0;
             var granule = BinaryPrimitives.ReadInt64LittleEndian(bytes[(at + 6)..]);
             if (granule > 0)
             {
@@ -45,6 +50,6 @@ internal readonly record struct OggPages(int Channels, int SampleRate, long Fram
         if (first) throw new InvalidDataException("no Ogg page");
         if (channels < 1 || rate < 1) throw new InvalidDataException("the stream names no channels or rate");
         if (last < 0) last = firstAudio = 0;
-        return new OggPages(channels, rate, last, firstAudio);
+        return new OggPages(channels, rate, last, firstAudio, Whole: ended && at == bytes.Length);
     }
 }

@@ -12,6 +12,7 @@ internal sealed class OggSource
     private readonly byte[] _bytes;
     private readonly object _lock = new();
     private VorbisReader? _idle;
+    private int _failureReported;
 
     /// <exception cref="InvalidDataException">The bytes are not an Ogg Vorbis stream, or one too long to hold.</exception>
     public OggSource(string name, byte[] bytes)
@@ -24,7 +25,12 @@ internal sealed class OggSource
         SampleRate = pages.SampleRate;
         Frames = (int)pages.Frames;
         SeekableFrom = pages.FirstAudioGranule + 4096;
+        if (!pages.Whole) Damage = Frames == 0 ? "the file is cut short before any sound" : $"the file is cut short after {(double)Frames / SampleRate:0.0} s";
+        else if (Frames == 0) Damage = "the file holds no sound";
     }
+
+    /// <summary>What the pages show to be wrong with the file, or null; what they hold still plays.</summary>
+    public string? Damage { get; }
 
     /// <summary>
     /// The decoder's own seek goes wrong (or never returns) for a place on the first page of audio; places before
@@ -51,6 +57,12 @@ internal sealed class OggSource
         var opened = new VorbisReader(new MemoryStream(_bytes, writable: false), closeOnDispose: true);
         _ = opened.TotalSamples;
         return opened;
+    }
+
+    /// <summary>Logs, once for the clip however often it plays, that decoding it failed while it played.</summary>
+    public void ReportFailure(DebugLog log, string reason)
+    {
+        if (Interlocked.Exchange(ref _failureReported, 1) == 0) log.Warning($"The clip \"{Name}\" cannot be decoded while it plays and goes on as silence: {reason}");
     }
 
     public void Return(VorbisReader reader)

@@ -26,6 +26,9 @@ public sealed class DebugLog : IDisposable
 
     public string FilePath => _path;
 
+    /// <summary>Raised for every line, on the thread that wrote it and inside the log's lock: handlers must be short.</summary>
+    public event Action<LogLevel, string>? Written;
+
     /// <summary>The most recent lines, oldest first, as "LEVEL message".</summary>
     public IReadOnlyList<string> Recent
     {
@@ -41,8 +44,11 @@ public sealed class DebugLog : IDisposable
     public bool Contains(string fragment)
     {
         lock (_lock)
+        {
             foreach (var l in _recent)
                 if (l.Contains(fragment, StringComparison.Ordinal)) return true;
+        }
+
         return false;
     }
 
@@ -55,6 +61,7 @@ public sealed class DebugLog : IDisposable
             while (_recent.Count > KeptLines) _recent.Dequeue();
             if (_toStandardError) Console.Error.WriteLine(line);
             WriteFile(line);
+            Written?.Invoke(level, message);
         }
     }
 
@@ -73,7 +80,9 @@ public sealed class DebugLog : IDisposable
             if (_writer is null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                // Unbuffered below the writer, so a line that could not be written is not tried again at close.
+                var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+                _writer = new StreamWriter(file) { AutoFlush = true };
             }
             _writer.Write(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ"));
             _writer.Write(' ');
@@ -82,9 +91,12 @@ public sealed class DebugLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game goes on without a log file; say so once.
+            // A full or read-only disk: the game goes on without a log file, and says so once.
             _fileFailed = true;
-            Console.Error.WriteLine($"WARN  The log file {_path} cannot be written: {e.Message}");
+            CloseQuietly();
+            var notice = $"{Label(LogLevel.Warning)} The log file {_path} cannot be written ({e.Message}); the log goes on in memory only.";
+            _recent.Enqueue(notice);
+            Console.Error.WriteLine(notice);
         }
     }
 
@@ -96,12 +108,18 @@ public sealed class DebugLog : IDisposable
         File.Move(_path, old, overwrite: true);
     }
 
+    private void CloseQuietly()
+    {
+        try { _writer?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What the disk refused is lost either way; closing must not end the game.
+        }
+        _writer = null;
+    }
+
     public void Dispose()
     {
-        lock (_lock)
-        {
-            _writer?.Dispose();
-            _writer = null;
-        }
+        lock (_lock) CloseQuietly();
     }
 }

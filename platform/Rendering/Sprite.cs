@@ -57,6 +57,39 @@ public sealed class Sprite
         }
     }
 
+    private AlphaShape? _alphaShape;
+    private bool _alphaShapeFailed;
+
+    /// <summary>Where the picture is opaque, for hit tests against its shape; made on first use. Null without pixels.</summary>
+    internal AlphaShape? AlphaShape
+    {
+        get
+        {
+            if (_alphaShape is not null || _alphaShapeFailed) return _alphaShape;
+            try
+            {
+                if (Texture is { } texture) _alphaShape = AlphaShape.Of(this, texture);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
+            _alphaShapeFailed = _alphaShape is null;
+            return _alphaShape;
+        }
+    }
+
+    /// <summary>True when the sprite holds the texture of its file, opened for drawing.</summary>
+    public bool IsTextureOpen => _texture is not null && SourcePath is not null;
+
+    /// <summary>
+    /// Lets go of the texture opened from the file, and tells the backend its copy is no longer wanted; drawn again,
+    /// the sprite opens the file anew. A sprite made over a given texture keeps it.
+    /// </summary>
+    internal void ReleaseTexture()
+    {
+        if (SourcePath is null || _texture is null) return;
+        _texture.Released = true;
+        _texture = null;
+    }
+
     /// <summary>True once opening <see cref="SourcePath"/> has failed.</summary>
     public bool LoadFailed => _loadFailed;
 

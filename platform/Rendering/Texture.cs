@@ -48,6 +48,9 @@ public sealed class Texture
     /// <summary>Tells the backend the pixels changed.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>Set when its owner let it go: the backend frees its copy without waiting for it to go unused.</summary>
+    internal bool Released { get; set; }
+
     internal object? BackendHandle;
     internal int BackendVersion = -1;
 

@@ -5,7 +5,9 @@ namespace Minik.Platform;
 /// "English voice/0_1.ogg" (or .wav), "Sprites/Menu/PlayButton" is "Sprites/Menu/PlayButton.png", "Songs/EN" read as
 /// text is "Songs/EN.json" (or .txt). Names match exactly, case included. What is loaded is kept, so a path is read
 /// once. A path that is missing or unreadable gives one warning and null; a path that would lead outside
-/// assets/Resources ("..", a rooted path) is refused the same way.
+/// assets/Resources ("..", a rooted path) is refused the same way. What is first loaded inside a scene named by
+/// <see cref="ReleaseWhenLeft"/> (a mini-game's) is let go when another scene loads, so a finished game's pictures
+/// and decoded sounds do not stay for the rest of the run.
 /// </summary>
 public sealed class ResourceLoader : EngineSystem
 {
@@ -16,8 +18,15 @@ public sealed class ResourceLoader : EngineSystem
     private readonly DebugLog _log;
     private readonly Dictionary<string, object?> _cache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _folders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _releasedScenes = new(StringComparer.Ordinal);
+    private readonly List<string> _scoped = new();
+    private readonly SceneManager? _scenes;
 
-    public ResourceLoader(Engine engine) : this(AssetsLocator.Find(engine.Options), engine.Log) { }
+    public ResourceLoader(Engine engine) : this(AssetsLocator.Find(engine.Options), engine.Log)
+    {
+        _scenes = engine.Scenes;
+        _scenes.SceneLoaded += OnSceneLoaded;
+    }
 
     /// <param name="assetsDirectory">The folder holding Resources/; null when none was found.</param>
     public ResourceLoader(string? assetsDirectory, DebugLog log)
@@ -29,7 +38,32 @@ public sealed class ResourceLoader : EngineSystem
     /// <summary>Null when no assets folder was found; every load then warns and gives null.</summary>
     public string? ResourcesDirectory { get; }
 
-    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, AudioFile.Load) as AudioClip;
+    /// <summary>Clips held, decoded or not.</summary>
+    public int HeldClips => _cache.Values.Count(v => v is AudioClip);
+
+    /// <summary>Pictures held whose pixels have been opened for drawing.</summary>
+    public int OpenTextures => _cache.Values.Count(v => v is Sprite { IsTextureOpen: true });
+
+    /// <summary>What is first loaded while <paramref name="sceneName"/> is the active scene is released when another scene loads.</summary>
+    public void ReleaseWhenLeft(string sceneName) => _releasedScenes.Add(sceneName);
+
+    private void OnSceneLoaded(string name)
+    {
+        if (_releasedScenes.Contains(name) || _scoped.Count == 0) return;
+        foreach (var key in _scoped)
+        {
+            if (_cache.Remove(key, out var value) && value is Sprite sprite) sprite.ReleaseTexture();
+            _folders.Remove(key);
+        }
+        _scoped.Clear();
+    }
+
+    private void Remember(string key)
+    {
+        if (_scenes is not null && _releasedScenes.Contains(_scenes.ActiveSceneName)) _scoped.Add(key);
+    }
+
+    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, ReadClip) as AudioClip;
 
     /// <summary>A sprite named by its file, sized from its PNG header; the drawing backend reads the pixels from <see cref="Sprite.SourcePath"/>.</summary>
     public Sprite? LoadSprite(string path) => Load(path, "sprite", SpriteExtensions, ReadSprite) as Sprite;
@@ -47,6 +81,7 @@ public sealed class ResourceLoader : EngineSystem
         if (_cache.TryGetValue(key, out var cached)) return cached;
         var value = Find(path, kind, extensions, read);
         _cache[key] = value;
+        Remember(key);
         return value;
     }
 
@@ -78,7 +113,10 @@ public sealed class ResourceLoader : EngineSystem
         if (_folders.TryGetValue(key, out var cached)) return (IReadOnlyList<T>)cached;
         var list = new List<T>();
         var dir = Resolve(folder, kind + " folder", allowRoot: true);
-        if (dir is not null && !Directory.Exists(dir)) _log.Warning($"No {kind} folder \"{folder}\" in {ResourcesDirectory}.");
+        if (dir is not null && !Directory.Exists(dir))
+        {
+            _log.Warning($"No {kind} folder \"{folder}\" in {ResourcesDirectory}.");
+        }
         else if (dir is not null)
         {
             var names = new SortedSet<string>(StringComparer.Ordinal);
@@ -90,6 +128,7 @@ public sealed class ResourceLoader : EngineSystem
         }
         var result = list.ToArray();
         _folders[key] = result;
+        Remember(key);
         return result;
     }
 
@@ -124,6 +163,13 @@ public sealed class ResourceLoader : EngineSystem
         foreach (var segment in path.Split('/', '\\'))
             if (segment == "..") return false;
         return true;
+    }
+
+    private object ReadClip(string file)
+    {
+        var clip = AudioFile.Load(file);
+        if (clip.Damage is { } damage) _log.Warning($"The clip \"{clip.Name}\" ({file}) is damaged: {damage}; what can be decoded plays.");
+        return clip;
     }
 
     private static object ReadSprite(string file)

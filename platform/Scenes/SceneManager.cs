@@ -20,6 +20,24 @@ public sealed class SceneManager
 
     public IReadOnlyList<Transform> Roots => _roots;
 
+    /// <summary>Every object of the scene and of those kept across scenes, active or not.</summary>
+    public int ObjectCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var r in _roots) count += CountIn(r);
+            return count;
+        }
+    }
+
+    private static int CountIn(Transform t)
+    {
+        var count = 1;
+        for (var i = 0; i < t.ChildCount; i++) count += CountIn(t.GetChild(i));
+        return count;
+    }
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -56,6 +74,7 @@ public sealed class SceneManager
             AddRoot(root.Transform);
             _engine.Lifecycle.MakeLive(root);
         }
+        _engine.Log.Info($"Scene \"{name}\" started.");
         SceneLoaded?.Invoke(name);
     }
 

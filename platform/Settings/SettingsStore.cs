@@ -4,8 +4,9 @@ namespace Minik.Platform;
 
 /// <summary>
 /// The app's settings in settings.json in the data directory. A missing file is written with the defaults; keys
-/// left out of the file take their defaults; a file that does not parse, or holds a value of the wrong kind, is set
-/// aside as settings.json.bad and the defaults are used and written. Writes replace the file atomically.
+/// left out of the file take their defaults. A damaged file is read field by field (<see cref="SettingsReader"/>):
+/// what is valid is kept, the rest defaulted, the file copied to settings.json.bad and the mended settings written.
+/// Writes replace the file atomically.
 /// </summary>
 public sealed class SettingsStore : EngineSystem
 {
@@ -34,62 +35,40 @@ public sealed class SettingsStore : EngineSystem
 
     private AppSettings Load()
     {
-        if (!File.Exists(FilePath))
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
         {
             var defaults = new AppSettings();
             Write(defaults);
             return defaults;
         }
-        try
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            return Parse(doc.RootElement);
+            // Nothing is written over a file that could not be read: it may well say what the operator meant.
+            _log.Error($"Settings file {FilePath} could not be read ({e.Message}); using the defaults for this run.");
+            return new AppSettings();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            SetAside(e.Message);
-            var defaults = new AppSettings();
-            Write(defaults);
-            return defaults;
-        }
+        var (settings, reader) = SettingsReader.Read(bytes);
+        if (reader.Problems.Count == 0) return settings;
+        foreach (var problem in reader.Problems) _log.Warning($"Settings file {FilePath}: {problem}.");
+        KeepCopy(settings);
+        Write(settings);
+        return settings;
     }
 
-    private static AppSettings Parse(JsonElement root)
-    {
-        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-        var ads = new AdSettings();
-        if (root.TryGetProperty("ads", out var a))
-        {
-            if (a.ValueKind != JsonValueKind.Object) throw new JsonException("\"ads\" is not an object");
-            ads = new AdSettings
-            {
-                // GetBoolean and GetString throw InvalidOperationException on a value of the wrong kind.
-                Enabled = a.TryGetProperty("enabled", out var e) ? e.GetBoolean() : ads.Enabled,
-                BannerUnit = Unit(a, "bannerUnit", ads.BannerUnit),
-                InterstitialUnit = Unit(a, "interstitialUnit", ads.InterstitialUnit),
-                RewardedUnit = Unit(a, "rewardedUnit", ads.RewardedUnit),
-            };
-        }
-        return new AppSettings { Ads = ads };
-    }
-
-    private static string Unit(JsonElement ads, string key, string fallback)
-    {
-        if (!ads.TryGetProperty(key, out var v)) return fallback;
-        return v.GetString() ?? throw new JsonException($"\"{key}\" is null");
-    }
-
-    private void SetAside(string reason)
+    private void KeepCopy(AppSettings settings)
     {
         var bad = FilePath + ".bad";
+        var kept = $"ads {(settings.Ads.Enabled ? "on" : "off")}";
         try
         {
-            File.Move(FilePath, bad, overwrite: true);
-            _log.Error($"Settings file {FilePath} could not be read ({reason}); kept as {bad}, using the defaults.");
+            File.Copy(FilePath, bad, overwrite: true);
+            _log.Error($"Settings file {FilePath} is damaged; kept as {bad}, what could be read is used ({kept}) and the rest defaulted.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings file {FilePath} could not be read ({reason}) nor set aside ({e.Message}); using the defaults.");
+            _log.Error($"Settings file {FilePath} is damaged and could not be kept ({e.Message}); what could be read is used ({kept}) and the rest defaulted.");
         }
     }
 

@@ -5,13 +5,19 @@ namespace Minik.Platform;
 /// <summary>
 /// A persistent store of string and integer values by key, kept as one JSON object in a file. Every write replaces
 /// the file atomically (temporary file, flush, rename), so a crash leaves the old or the new file, never half of one.
-/// A file that does not parse is set aside as "*.bad" and the store starts empty.
+/// Whatever is in the file's place and cannot be read whole (bad JSON, bad text, a file far larger than preferences
+/// ever are, a directory) is set aside as "*.bad" and the store starts empty. A write that fails leaves the values in
+/// memory for this run and is logged once, until a write works again.
 /// </summary>
 public sealed class PreferencesStore
 {
+    /// <summary>Preferences are a few dozen bytes; a file past this is damage, and is not read into memory.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly string _path;
     private readonly DebugLog _log;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private bool _writeFailed;
 
     public PreferencesStore(string path, DebugLog log)
     {
@@ -42,35 +48,39 @@ public sealed class PreferencesStore
         Save();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key)) Save();
-    }
-
     private void Load()
     {
+        if (Directory.Exists(_path))
+        {
+            SetAside("a directory stands in its place");
+            return;
+        }
         if (!File.Exists(_path)) return;
         try
         {
+            var length = new FileInfo(_path).Length;
+            if (length > MaxFileBytes) throw new InvalidDataException($"it holds {length} bytes");
             using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                // Names and strings are decoded here; bad UTF-8 or a lone surrogate throws InvalidOperationException.
+                var name = p.Name;
                 switch (p.Value.ValueKind)
                 {
                     case JsonValueKind.String:
-                        _values[p.Name] = p.Value.GetString()!;
+                        _values[name] = p.Value.GetString()!;
                         break;
                     case JsonValueKind.Number when p.Value.TryGetInt32(out var i):
-                        _values[p.Name] = i;
+                        _values[name] = i;
                         break;
                     default:
-                        _log.Warning($"Preferences: the value of \"{p.Name}\" is neither a string nor an integer and is ignored.");
+                        _log.Warning($"Preferences: the value of \"{name}\" is neither a string nor an integer and is ignored.");
                         break;
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
             SetAside(e.Message);
@@ -82,7 +92,15 @@ public sealed class PreferencesStore
         var bad = _path + ".bad";
         try
         {
-            File.Move(_path, bad, overwrite: true);
+            if (Directory.Exists(_path))
+            {
+                if (File.Exists(bad)) File.Delete(bad);
+                Directory.Move(_path, bad);
+            }
+            else
+            {
+                File.Move(_path, bad, overwrite: true);
+            }
             _log.Error($"Preferences file {_path} could not be read ({reason}); kept as {bad}, starting with defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -112,11 +130,14 @@ public sealed class PreferencesStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tmp, _path, overwrite: true);
+            if (_writeFailed) _log.Info($"Preferences are written to {_path} again.");
+            _writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values stay in memory for this run; the file keeps its last good state.
-            _log.Error($"Preferences could not be written to {_path}: {e.Message}");
+            if (!_writeFailed) _log.Error($"Preferences could not be written to {_path}: {e.Message}; they hold for this run only.");
+            _writeFailed = true;
         }
     }
 }

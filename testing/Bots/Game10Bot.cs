@@ -1,6 +1,6 @@
 using System.Numerics;
-using Minik.Platform;
 using Minik.Games;
+using Minik.Platform;
 using Minik.Shell;
 
 namespace Minik.Testing;

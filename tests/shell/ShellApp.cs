@@ -43,10 +43,13 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
-    /// <summary>Goes from the menu into a mini-game by its tile, through the Play button, once the gliding row shows the tile.</summary>
+    /// <summary>
+    /// Goes from the menu into a mini-game by its tile, through the Play button unless the panel is open already (back
+    /// from a game, where a press at the Play button would land on a tile), once the gliding row shows the tile.
+    /// </summary>
     public void EnterGame(string id)
     {
-        Journey.Tap("PlayButton");
+        if (Journey.TryFind("Level_Panel") is null) Journey.Tap("PlayButton");
         Journey.WaitUntilTappable(id);
         Journey.Tap(id);
         Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");

@@ -18,9 +18,9 @@ public sealed class Puzzle_Game_10 : Component, IPointerDownHandler, IDragHandle
     public Vector2 SizeCache;
     public Transform? parent;
 
-    private Action? becomeMaskable;
+    private Action? _becomeMaskable;
 
-    protected override void OnCreate() => becomeMaskable = () =>
+    protected override void OnCreate() => _becomeMaskable = () =>
     {
         if (_image is not null) _image.Maskable = true;
     };
@@ -66,7 +66,7 @@ public sealed class Puzzle_Game_10 : Component, IPointerDownHandler, IDragHandle
         Transform.SetParent(parent, true);
         sequence.Append(Rect.TweenSize(SizeCache, GrowSeconds));
         sequence.Insert(0f, Transform.TweenLocalPosition(Vector3.Zero, GrowSeconds));
-        sequence.OnComplete(becomeMaskable);
+        sequence.OnComplete(_becomeMaskable);
     }
 
     /// <summary>

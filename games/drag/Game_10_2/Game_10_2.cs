@@ -21,8 +21,8 @@ public sealed class Game_10_2 : Component
     public List<SceneObject> CurrentItems = new();
     public int index;
 
-    private int hintCount;
-    private bool finished;
+    private int _hintCount;
+    private bool _finished;
 
     protected override void OnCreate() => Instance = this;
 
@@ -40,9 +40,9 @@ public sealed class Game_10_2 : Component
         SoundManager.instance?.PlaySound("hint");
         foreach (var b in baseItmes) b.TweenAlpha(0.5f, 0.5f);
         // Only the latest hint puts the bases out: one pressed again keeps them lit for its own three seconds.
-        var hint = ++hintCount;
+        var hint = ++_hintCount;
         await Delay(3000);
-        if (hint != hintCount) return;
+        if (hint != _hintCount) return;
         foreach (var b in baseItmes) b.TweenAlpha(0f, 1f);
     }
 
@@ -51,8 +51,8 @@ public sealed class Game_10_2 : Component
         // Fewer authored items than thirty end the game when they are used up, rather than leave it waiting.
         if (index >= ItemsToPlace || index >= CurrentItems.Count)
         {
-            if (finished) return;
-            finished = true;
+            if (_finished) return;
+            _finished = true;
             GameManager.instance?.ShowWin(false, null, false);
             return;
         }

@@ -19,11 +19,11 @@ public sealed class Game_10_2_Drag : Component, IPointerDownHandler, IUpdate, IT
     public Vector2 OrginalPos;
     public SceneObject? current;
 
-    private SpriteRenderer? sprite;
-    private Tween glide;
-    private bool placing;
+    private SpriteRenderer? _sprite;
+    private Tween _glide;
+    private bool _placing;
 
-    protected override void OnCreate() => sprite = GetComponent<SpriteRenderer>();
+    protected override void OnCreate() => _sprite = GetComponent<SpriteRenderer>();
 
     protected override void OnFirstFrame()
     {
@@ -41,16 +41,16 @@ public sealed class Game_10_2_Drag : Component, IPointerDownHandler, IUpdate, IT
         if (isDone) return;
         var input = Engine.Input;
         // While it settles the item is already judged: a second release must neither place it twice nor send it home.
-        if (input.PointerUp && !placing)
+        if (input.PointerUp && !_placing)
         {
             if (!isSuccess)
             {
                 isSelected = false;
-                glide = Transform.TweenPosition(new Vector3(OrginalPos, 0f), 1f);
+                _glide = Transform.TweenPosition(new Vector3(OrginalPos, 0f), 1f);
             }
             else if (isSelected && current is { } place)
             {
-                placing = true;
+                _placing = true;
                 StartSequence(SuccessCor(place));
             }
         }
@@ -58,7 +58,7 @@ public sealed class Game_10_2_Drag : Component, IPointerDownHandler, IUpdate, IT
         {
             var world = camera.ScreenToWorld(input.PointerPosition);
             Transform.Position = new Vector3(world.X, world.Y, 0f);
-            if (sprite is not null) sprite.SortingOrder = HeldOrder;
+            if (_sprite is not null) _sprite.SortingOrder = HeldOrder;
         }
     }
 
@@ -82,10 +82,10 @@ public sealed class Game_10_2_Drag : Component, IPointerDownHandler, IUpdate, IT
         yield return Wait.Seconds(0.1f);
         isDone = true;
         isSelected = false;
-        if (sprite is not null) sprite.SortingOrder = DoneOrder;
+        if (_sprite is not null) _sprite.SortingOrder = DoneOrder;
         // A settled item takes no input and needs no touch, so thirty of them add nothing to a physics step.
         if (GetComponent<Collider2D>() is { } touch) touch.Enabled = false;
-        glide.Kill();
+        _glide.Kill();
         Transform.TweenPosition(obj.Transform.Position, 0.5f);
         if (obj.GetComponent<SpriteRenderer>() is { } baseSprite) baseSprite.Enabled = false;
         Game_10_2.Instance?.GenerateItem();

@@ -12,16 +12,16 @@ namespace Minik.Games;
 /// </summary>
 public static class Game13Templates
 {
-    // Cells are 2 units, the size of a road picture; the map's top-left cell is centred at (-6, 4).
+    // Cells are 2 units, the size of a road picture; the map's top-left cell is centred at (-6, 4.7), so that map
+    // and tray stand centred before the camera.
     private const float Cell = 2f;
-    private static readonly Vector2 FirstCell = new(-6f, 4f);
+    private static readonly Vector2 FirstCell = new(-6f, 4.7f);
 
     // The tray lies 3.4 below the map's lowest cells: a piece waiting there is never near enough to snap.
-    private const float TrayY = -5.4f;
+    private const float TrayY = -4.7f;
     private const float TrayStep = 2.4f;
     private const float TrayScale = 0.7f;
 
-    private static readonly Vector3 CameraAt = new(0f, -0.7f, -10f);
     private const float ScreenSize = 5.9f;
     private const float ScreenIpad = 6.5f;
 
@@ -47,9 +47,11 @@ public static class Game13Templates
     {
         var resources = engine.GetSystem<ResourceLoader>();
         var root = new SceneObject(level.Id);
-        WorldCamera.Add(root, CameraAt, Grass, ScreenSize, ScreenIpad, ScreenSize, MinimumWidth);
+        WorldCamera.Add(root, ScreenSize, ScreenIpad, ScreenSize, MinimumWidth, Grass);
 
-        var map = Child(root, "Map", new Vector3(0.8f, CameraAt.Y, 0f));
+        // Larger than a 16:9 view and pushed right, so the map's pond lies beside the tray rather than under it; the
+        // camera's grass colour continues it in a window of another shape.
+        var map = Child(root, "Map", new Vector3(0.8f, 0f, 0f));
         map.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1f);
         map.AddComponent(new SpriteRenderer { Sprite = resources?.LoadSprite("Sprites/Road/Map"), SortingOrder = MapOrder });
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
@@ -15,10 +16,15 @@ public sealed class Game_13 : Component
     private const float SnapDistance = 3f;
 
     public static Game_13? Instance;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Road_Game_13[] RoadsArray = [];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Place_Game_13[] PlacesArray = [];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private readonly Button? Hint_Button;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Sequence hintSeq;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private readonly Animator? Car_Anim;
     public Camera? _camera;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Minik.Platform;
 
@@ -19,11 +20,12 @@ public sealed class Road_Game_13 : Component, IPointerDownHandler, IDragHandler,
     public bool isDone;
     public SpriteRenderer? SpriteR;
     public SpriteRenderer? ParentSpriteR;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Sequence sequence;
-    private Tween grow;
-    private Collider2D? touch;
+    private Tween _grow;
+    private Collider2D? _touch;
 
-    protected override void OnCreate() => touch = GetComponent<Collider2D>();
+    protected override void OnCreate() => _touch = GetComponent<Collider2D>();
 
     /// <summary>What a piece takes when it is authored: its slot's number in the tray, its slot's and its own picture, the slot's origin.</summary>
     public void ApplyAuthoringDefaults()
@@ -49,10 +51,10 @@ public sealed class Road_Game_13 : Component, IPointerDownHandler, IDragHandler,
         if (isDone) return;
         // Caught on its way back it follows the finger rather than the slide; and one growth at a time.
         sequence.Kill();
-        grow.Kill();
-        grow = Transform.TweenScale(HeldScale, MoveSeconds);
+        _grow.Kill();
+        _grow = Transform.TweenScale(HeldScale, MoveSeconds);
         // A held piece gets the drag without it, and a collider that grows is rebuilt at every physics step.
-        if (touch is not null) touch.Enabled = false;
+        if (_touch is not null) _touch.Enabled = false;
         if (SpriteR is not null) SpriteR.SortingOrder = HeldOrder;
     }
 
@@ -70,12 +72,12 @@ public sealed class Road_Game_13 : Component, IPointerDownHandler, IDragHandler,
         sequence.Kill();
         sequence = Tween.Sequence();
         // The growth begun on the press would otherwise fight the scale of what follows.
-        grow.Kill();
+        _grow.Kill();
         game.RoadUp(this, out var isCorrect, out var place);
         if (!isCorrect || place is null)
         {
             // Back to be pressed again, also on its way to the tray.
-            if (touch is not null) touch.Enabled = true;
+            if (_touch is not null) _touch.Enabled = true;
             sequence.Append(Transform.TweenLocalPosition(Vector3.Zero, MoveSeconds));
             sequence.Insert(0f, Transform.TweenScale(TrayScale, MoveSeconds));
             return;

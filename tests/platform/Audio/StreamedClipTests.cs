@@ -2,7 +2,7 @@ using Minik.Platform;
 using Minik.Tests.Assets;
 using Xunit;
 
-namespace Minik.Tests.Audio;
+namespace Minik.Tests.Platform.Audio;
 
 public class StreamedClipTests
 {
@@ -29,6 +29,7 @@ public class StreamedClipTests
     {
         var loaded = AudioFile.Load(file);
         Assert.False(loaded.IsDecoded);
+        Assert.Null(loaded.Damage);
         var decoded = AudioFile.Decode(loaded.Name, File.ReadAllBytes(file));
         Assert.Equal((decoded.Channels, decoded.SampleRate, decoded.Frames), (loaded.Channels, loaded.SampleRate, loaded.Frames));
     }
@@ -97,6 +98,38 @@ public class StreamedClipTests
         rig.Step(0.5);
         Assert.InRange(source.Time, 40.49f, 40.51f);
         Assert.All(rig.Output.Samples, s => Assert.Equal(0f, s));
+        source.Stop();
+        source.Play();
+        rig.Step(0.5);
+        Assert.Single(rig.Engine.Log.Recent, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("\"MusicMenu\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0.02, 0.0)]
+    [InlineData(0.5, 0.9)]
+    [InlineData(0.9, 0.9)]
+    public void A_truncated_music_file_is_named_in_the_log_and_plays_what_it_holds(double kept, double heardShare)
+    {
+        var bytes = File.ReadAllBytes(Music);
+        var assets = Directory.CreateTempSubdirectory("minik-truncated-").FullName;
+        var file = Path.Combine(assets, "Resources", "Sounds", "MusicMenu.ogg");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes[..(int)(bytes.Length * kept)]);
+
+        using var rig = new AudioRig(keepSamples: true);
+        var clip = new ResourceLoader(assets, rig.Engine.Log).LoadClip("Sounds/MusicMenu");
+        Assert.NotNull(clip);
+        Assert.Contains(rig.Engine.Log.Recent, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("\"MusicMenu\"", StringComparison.Ordinal) && l.Contains("cut short", StringComparison.Ordinal));
+
+        var source = rig.Source();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+        rig.Step(1.0);
+        var heard = rig.Output.Samples.Count(s => s != 0f) / (double)rig.Output.Samples.Count;
+        Assert.True(heard >= heardShare, $"{heard:P0} of the second was heard");
+        if (heardShare == 0) Assert.Contains(rig.Engine.Log.Recent, l => l.Contains("plays as silence", StringComparison.Ordinal));
+        Directory.Delete(assets, recursive: true);
     }
 
     private static int IndexOfPage(byte[] bytes, int n)

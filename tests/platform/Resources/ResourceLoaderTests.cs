@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using Minik.Platform;
 using Minik.Testing;
-using Minik.Tests.Audio;
+using Minik.Tests.Platform.Audio;
 using Xunit;
 
-namespace Minik.Tests.Resources;
+namespace Minik.Tests.Platform.Resources;
 
 public sealed class ResourceLoaderTests : IDisposable
 {
@@ -40,7 +40,6 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.NotNull(clip);
         Assert.Equal(("0_1", channels, rate), (clip.Name, clip.Channels, clip.SampleRate));
         Assert.Same(clip, Loader.LoadClip(path));
-        Assert.Same(clip, Minik.Platform.Resources.LoadClip(path));
         Assert.Equal(0, Warnings);
     }
 
@@ -139,6 +138,37 @@ public sealed class ResourceLoaderTests : IDisposable
         bytes[24] = 8;
         bytes[25] = 6;
         return bytes;
+    }
+
+    [Fact]
+    public void What_a_released_scene_loaded_is_let_go_when_another_scene_loads_and_the_rest_kept()
+    {
+        var scenes = _runner.Engine.Scenes;
+        scenes.Register("Menu", _ => { });
+        scenes.Register("Play", _ => { });
+        Loader.ReleaseWhenLeft("Play");
+        scenes.LoadImmediately("Menu");
+        var menuClip = Loader.LoadClip("Sounds/back");
+        scenes.LoadImmediately("Play");
+        var gameClip = Loader.LoadClip("Sounds/Claps");
+        Put("Sprites/Real.png", File.ReadAllBytes(Minik.Tests.Assets.AssetFiles.Resource("Sprites/Menu/PlayButton", ".png")));
+        var gameSprite = Loader.LoadSprite("Sprites/Real")!;
+        var texture = gameSprite.Texture!;
+        var gameFolder = Loader.LoadAllSprites("Sprites/Success");
+        Assert.Equal(2, Loader.HeldClips);
+        Assert.Equal(1, Loader.OpenTextures);
+
+        scenes.LoadImmediately("Play");
+        Assert.Same(gameClip, Loader.LoadClip("Sounds/Claps"));
+
+        scenes.LoadImmediately("Menu");
+        Assert.Equal(1, Loader.HeldClips);
+        Assert.Equal(0, Loader.OpenTextures);
+        Assert.True(texture.Released);
+        Assert.False(gameSprite.IsTextureOpen);
+        Assert.Same(menuClip, Loader.LoadClip("Sounds/back"));
+        Assert.NotSame(gameClip, Loader.LoadClip("Sounds/Claps"));
+        Assert.NotSame(gameFolder, Loader.LoadAllSprites("Sprites/Success"));
     }
 
     public void Dispose()

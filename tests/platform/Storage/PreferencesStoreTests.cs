@@ -2,7 +2,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Storage;
+namespace Minik.Tests.Platform.Storage;
 
 public sealed class PreferencesStoreTests : IDisposable
 {
@@ -58,6 +58,83 @@ public sealed class PreferencesStoreTests : IDisposable
         using var next = Start();
         Assert.True(next.Engine.Preferences.HasKey("Sound"));
         Assert.Equal(0, next.Engine.Preferences.GetInt("Sound"));
+    }
+
+    /// <summary>What may stand where the preferences file should be, each written by its maker.</summary>
+    public static TheoryData<string, Action<string>> DamagedFiles => new()
+    {
+        { "invalid UTF-8", path => File.WriteAllBytes(path, [.. "{\"Sound\": 1, \"Language\": \""u8, 0xC3, 0x28, .. "\"}"u8]) },
+        { "a lone surrogate", path => File.WriteAllText(path, """{"Sound": 1, "Language": "\ud800"}""") },
+        { "a lone surrogate in a key", path => File.WriteAllText(path, """{"Sound": 1, "\udc00": "TR"}""") },
+        { "deep nesting", path => File.WriteAllText(path, "{\"Sound\": " + new string('[', 100_000) + new string(']', 100_000) + "}") },
+        { "an empty file", path => File.WriteAllText(path, "") },
+        { "a 50 MB file", path => WriteHugeString(path, 50 << 20) },
+        { "a directory", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void Damage_of_every_kind_is_set_aside_and_the_game_starts_with_defaults(string kind, Action<string> damage)
+    {
+        damage(FilePath);
+
+        using (var run = Start())
+        {
+            var prefs = run.Engine.Preferences;
+            Assert.False(prefs.HasKey("Sound"), kind);
+            Assert.True(File.Exists(FilePath + ".bad") || Directory.Exists(FilePath + ".bad"), kind);
+            Assert.Single(run.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains("preferences.json.bad", StringComparison.Ordinal));
+            prefs.SetInt("Music", 0);
+        }
+
+        using var next = Start();
+        Assert.True(next.Engine.Preferences.HasKey("Music"), kind);
+        Assert.DoesNotContain(next.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Numbers_out_of_range_are_ignored_one_by_one_and_the_rest_kept()
+    {
+        File.WriteAllText(FilePath, """{"Sound": 1e999999, "Music": 123456789012345678901234567890, "Language": "TR", "First": "1"}""");
+
+        using var run = Start();
+        var prefs = run.Engine.Preferences;
+        Assert.Equal("TR", prefs.GetString("Language"));
+        Assert.False(prefs.HasKey("Sound"));
+        Assert.False(prefs.HasKey("Music"));
+        Assert.Equal(2, run.Engine.Log.Recent.Count(l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("is ignored", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [MemberData(nameof(FailingDisk.Kinds), MemberType = typeof(FailingDisk))]
+    public void Writes_a_disk_refuses_hold_for_the_run_are_reported_once_and_resume_when_it_takes_them(string disk)
+    {
+        FailingDisk.Link(FilePath + ".tmp", disk);
+        using var run = Start();
+        var prefs = run.Engine.Preferences;
+
+        for (var i = 0; i < 5; i++) prefs.SetInt("Sound", i);
+        prefs.SetString("Language", "AR");
+
+        Assert.Equal(4, prefs.GetInt("Sound"));
+        Assert.Equal("AR", prefs.GetString("Language"));
+        Assert.False(File.Exists(FilePath));
+        Assert.Single(run.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+
+        File.Delete(FilePath + ".tmp");
+        prefs.SetInt("Music", 1);
+        Assert.Contains("\"Language\": \"AR\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.Single(run.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    private static void WriteHugeString(string path, int bytes)
+    {
+        using var file = File.Create(path);
+        file.Write("{\"Sound\": 1, \"Note\": \""u8);
+        var block = new byte[1 << 20];
+        Array.Fill(block, (byte)'a');
+        for (var written = 0; written < bytes; written += block.Length) file.Write(block);
+        file.Write("\"}"u8);
     }
 
     public void Dispose() => Directory.Delete(_directory, recursive: true);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_10;
+namespace Minik.Tests.Games.Drag.Game_10;
 
 public class Game10FitTests
 {

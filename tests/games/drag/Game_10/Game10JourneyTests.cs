@@ -5,7 +5,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_10;
+namespace Minik.Tests.Games.Drag.Game_10;
 
 // Here Game_10 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;

@@ -4,7 +4,7 @@ using Minik.Shell;
 using Minik.Testing;
 using Minik.Tests.Shell;
 
-namespace Minik.Tests.Games.Game_10;
+namespace Minik.Tests.Games.Drag.Game_10;
 
 // Here Game_10 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;

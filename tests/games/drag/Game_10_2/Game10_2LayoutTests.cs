@@ -3,7 +3,7 @@ using Minik.Games;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_10_2;
+namespace Minik.Tests.Games.Drag.Game_10_2;
 
 public class Game10_2LayoutTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_13;
+namespace Minik.Tests.Games.Draw.Game_13;
 
 // Here Game_13 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;

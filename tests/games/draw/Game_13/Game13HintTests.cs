@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Minik.Tests.Games.Game_13;
+namespace Minik.Tests.Games.Draw.Game_13;
 
 public class Game13HintTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_13;
+namespace Minik.Tests.Games.Draw.Game_13;
 
 // Here Game_13 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;
@@ -36,8 +36,10 @@ public class Game13LayoutTests
         Assert.Equal(places.Count, places.Select(p => p.Sides).Distinct().Count());
         Assert.Equal(Enumerable.Range(0, places.Count), level.TrayOrder.Order());
         foreach (var p in places)
+        {
             foreach (var q in places.Where(q => q != p))
                 Assert.True(Vector3.Distance(Game13Templates.CellAt(p), Game13Templates.CellAt(q)) >= SnapDistance, $"{part}: places at {p} and {q} are too near");
+        }
     }
 
     [Theory]
@@ -63,8 +65,10 @@ public class Game13LayoutTests
                 Assert.True(at.X >= 0 && at.Y >= 0 && at.X <= width && at.Y <= height, $"{part}: the car's way at {point} is on screen");
             }
             for (var i = 0; i < rig.Places; i++)
+            {
                 for (var j = 0; j < rig.Places; j++)
                     Assert.True(Vector3.Distance(rig.Slot(i).Transform.Position, rig.Place(j).Transform.Position) >= SnapDistance, $"{part}: slot {i} is near place {j}");
+            }
         }
     }
 }

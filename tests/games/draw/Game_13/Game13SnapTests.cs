@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_13;
+namespace Minik.Tests.Games.Draw.Game_13;
 
 public class Game13SnapTests
 {
