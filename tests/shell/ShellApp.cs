@@ -56,6 +56,26 @@ public sealed class ShellApp : IDisposable
         WaitForLoadingToClose();
     }
 
+    /// <summary>Opens the panel with the Play button and taps the tile once the gliding row shows it, as a child does; the time of the tap.</summary>
+    public double TapTile(string id)
+    {
+        Journey.Tap("PlayButton");
+        Journey.WaitUntilTappable(id);
+        var tapped = Now;
+        Journey.Tap(id);
+        return tapped;
+    }
+
+    /// <summary>Presses the level-end overlay's Home and waits for the main menu with the panel open; the time of the press.</summary>
+    public double GoHome()
+    {
+        var pressed = Now;
+        Journey.Tap("Win/Home_Button");
+        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu");
+        Journey.WaitForActive("Level_Panel");
+        return pressed;
+    }
+
     /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>
     public void WaitForLoadingToClose()
     {

@@ -20,10 +20,7 @@ public class Game10JourneyTests
     {
         using var app = new ShellApp(games: GameCatalog.All).Start();
         var journey = app.Journey;
-        journey.Tap("PlayButton");
-        journey.WaitUntilTappable("Game_10");
-        var tapped = app.Now;
-        journey.Tap("Game_10");
+        var tapped = app.TapTile("Game_10");
         Assert.True(app.Started("enterGame", tapped, tapped + 0.05));
 
         journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find("Game_10") is not null, "the jigsaw");
@@ -37,11 +34,8 @@ public class Game10JourneyTests
         Assert.False(app.Gm.Win!.ActiveSelf);
         PutEveryItemOnItsBase(app, LevelGenerator.instance!.Transform.Find("Game_10_2")!.SceneObject, created);
 
-        var home = app.Now;
-        journey.Tap("Win/Home_Button");
+        var home = app.GoHome();
         Assert.True(app.Started("back", home, home + 0.05));
-        journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu");
-        journey.WaitForActive("Level_Panel");
         Assert.NotNull(journey.TryFind("Level_Panel/Panel/Viewport/Content/Game_10"));
 
         Assert.Equal(new[] { ("level_start", "EN", "Game_10"), ("level_start", "EN", "Game_10_2") }, app.AnalyticsEvents());

@@ -20,10 +20,7 @@ public class Game13JourneyTests
     {
         using var app = new ShellApp(games: GameCatalog.All).Start();
         var journey = app.Journey;
-        journey.Tap("PlayButton");
-        journey.WaitUntilTappable("Game_13");
-        var tapped = app.Now;
-        journey.Tap("Game_13");
+        var tapped = app.TapTile("Game_13");
         Assert.True(app.Started("enterGame", tapped, tapped + 0.05));
 
         foreach (var level in Game13Levels.All)
@@ -45,11 +42,8 @@ public class Game13JourneyTests
             if (!last) journey.Tap("Win/Next_Button");
         }
 
-        var home = app.Now;
-        journey.Tap("Win/Home_Button");
+        var home = app.GoHome();
         Assert.True(app.Started("back", home, home + 0.05));
-        journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu");
-        journey.WaitForActive("Level_Panel");
         Assert.NotNull(journey.TryFind("Level_Panel/Panel/Viewport/Content/Game_13"));
 
         Assert.Equal(new[] { ("level_start", "EN", "Game_13"), ("level_start", "EN", "Game_13_2") }, app.AnalyticsEvents());
