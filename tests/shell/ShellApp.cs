@@ -43,17 +43,11 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
-    /// <summary>
-    /// Goes from the menu into a mini-game by its tile, through the Play button unless the panel is open already (back
-    /// from a game, where a press at the Play button would land on a tile), once the gliding row shows the tile.
-    /// </summary>
+    /// <summary>Goes from the menu into a mini-game by its tile, as <see cref="Journey.EnterGame"/> does.</summary>
     public void EnterGame(string id)
     {
-        if (Journey.TryFind("Level_Panel") is null) Journey.Tap("PlayButton");
-        Journey.WaitUntilTappable(id);
-        Journey.Tap(id);
-        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
-        WaitForLoadingToClose();
+        Journey.EnterGame(id);
+        Runner.Frame();
     }
 
     /// <summary>Opens the panel with the Play button and taps the tile once the gliding row shows it, as a child does; the time of the tap.</summary>

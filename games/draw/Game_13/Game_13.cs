@@ -15,6 +15,7 @@ public sealed class Game_13 : Component
     /// <summary>World units; a piece let go this far from its place or farther slides back.</summary>
     private const float SnapDistance = 3f;
 
+    [ThreadStatic]
     public static Game_13? Instance;
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private Road_Game_13[] RoadsArray = [];
