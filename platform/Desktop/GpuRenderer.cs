@@ -70,6 +70,9 @@ internal sealed class GpuRenderer : IDisposable
     private long _sceneChangedAt;
     private readonly Dictionary<string, List<(Texture Texture, float Share)>> _leftBehind = new(StringComparer.Ordinal);
     private readonly Queue<(Texture Texture, float Share)> _prefetch = new();
+    private readonly VertexPositionColorTexture[] _fillQuad = new VertexPositionColorTexture[4];
+    private static readonly short[] FillIndices = [0, 1, 2, 0, 2, 3];
+    private Texture2D? _fill;
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
@@ -171,7 +174,8 @@ internal sealed class GpuRenderer : IDisposable
             var c = commands[i];
             if (c.Kind is DrawCommandKind.Clear or DrawCommandKind.ClearStencil)
             {
-                Clear(c.Kind == DrawCommandKind.Clear ? ClearOptions.Target : ClearOptions.Stencil, c.ClearColor, rect, width, height);
+                if (c.Kind == DrawCommandKind.ClearStencil) ClearStencil();
+                else ClearColour(c.ClearColor, rect, width, height);
                 continue;
             }
             if (c.IndexCount == 0 || c.Texture is null) continue;
@@ -186,7 +190,7 @@ internal sealed class GpuRenderer : IDisposable
             if (c.Kind == DrawCommandKind.MaskShape)
             {
                 // Mask values start again at 1 every frame, so the last frame's must go first; frames without masks skip the clear.
-                if (!stencilCleared) Clear(ClearOptions.Stencil, default, rect, width, height);
+                if (!stencilCleared) ClearStencil();
                 stencilCleared = true;
                 DrawMaskShape(c, gpu, first, count);
                 continue;
@@ -205,13 +209,40 @@ internal sealed class GpuRenderer : IDisposable
         }
     }
 
-    /// <summary>The device clears its whole viewport, whatever the scissor says: the viewport is narrowed to the rectangle instead.</summary>
-    private void Clear(ClearOptions what, Color colour, ScissorRect rect, int width, int height)
+    /// <summary>
+    /// The device's clear reaches the whole back buffer whatever the viewport or scissor, so inside a rectangle the
+    /// colour is drawn as a quad under the scissor instead, leaving the kept frame around it as it was.
+    /// </summary>
+    private void ClearColour(Color colour, ScissorRect rect, int width, int height)
     {
-        _device.Viewport = new Viewport(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
-        _device.Clear(what, new XnaColor(colour.R, colour.G, colour.B, colour.A), 1f, 0);
-        _device.Viewport = new Viewport(0, 0, width, height);
+        var xna = new XnaColor(colour.R, colour.G, colour.B, colour.A);
+        if (rect.X <= 0 && rect.Y <= 0 && rect.Width >= width && rect.Height >= height)
+        {
+            _device.Clear(ClearOptions.Target, xna, 1f, 0);
+            return;
+        }
+        if (_fill is null)
+        {
+            _fill = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
+            _fill.SetData([XnaColor.White]);
+        }
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
+        _fillQuad[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), xna, Vector2.Zero);
+        _fillQuad[1] = new VertexPositionColorTexture(new Vector3(x1, y0, 0f), xna, Vector2.Zero);
+        _fillQuad[2] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), xna, Vector2.Zero);
+        _fillQuad[3] = new VertexPositionColorTexture(new Vector3(x0, y1, 0f), xna, Vector2.Zero);
+        _device.ScissorRectangle = new Rectangle(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
+        _device.BlendState = BlendState.Opaque;
+        _opaqueBlend = true;
+        _device.DepthStencilState = DepthStencilState.None;
+        _effect.Texture = _fill;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _fillQuad, 0, 4, FillIndices, 0, 2);
+        DrawCalls++;
     }
+
+    // Clearing all of the stencil is harmless: a frame's masks write it again before anything tests it.
+    private void ClearStencil() => _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
 
     private void DrawMaskShape(DrawCommand c, GpuTexture gpu, int first, int count)
     {
@@ -514,6 +545,7 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = _uploaded.Count - 1; i >= 0; i--) Release(_uploaded[i]);
         _vertices?.Dispose();
         _indices?.Dispose();
+        _fill?.Dispose();
         _effect.Dispose();
         _maskEffect.Dispose();
         _noColour.Dispose();
