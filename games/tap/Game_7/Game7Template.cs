@@ -23,6 +23,7 @@ public static class Game7Template
 
     /// <summary>The scenery is drawn at 100 picture pixels a unit.</summary>
     private const float PixelsPerUnit = 100f;
+    private const float HillsFootHidden = 0.5f;
 
     // The recycling zone trails the camera by more than half the widest view plus the widest piece, so that a piece
     // it moves on has long left the view; each kind is laid from just ahead of it over one whole step.
@@ -74,7 +75,9 @@ public static class Game7Template
         Floor(scenery);
         var start = CameraAhead - RecycleBehind + 0.5f;
         Lay(scenery, "Ground", assets.Sprite("Sprites/Runner/Ground"), GroundManager_7.GroundStep, 1, start, Surface + 0.1f, -5, earth: true);
-        Lay(scenery, "Background", assets.Sprite("Sprites/Runner/Background"), GroundManager_7.BackgroundStep, 1, start, Surface + 0.1f, -10, earth: false);
+        // The hills stand on the ground, their foot hidden behind it; the picture's sky at the top is the camera's.
+        Lay(scenery, "Background", assets.Sprite("Sprites/Runner/Background"), GroundManager_7.BackgroundStep, 1, start, Surface - HillsFootHidden, -10,
+            earth: false, stands: true);
         Lay(scenery, "Foreground", assets.Sprite("Sprites/Runner/Foreground"), GroundManager_7.ForegroundStep, ForegroundStripsPerPiece, start, Surface - 0.5f, 5,
             earth: false);
 
@@ -147,9 +150,11 @@ public static class Game7Template
 
     /// <summary>
     /// One step of a scenery kind: the strip is laid side by side as many times as fit best, scaled a little so that
-    /// the copies fill the step exactly and the row goes on seamlessly when the zone moves a piece a step ahead.
+    /// the copies fill the step exactly and the row goes on seamlessly when the zone moves a piece a step ahead. The
+    /// strips hang from <paramref name="line"/>, or stand on it.
     /// </summary>
-    private static void Lay(SceneObject scenery, string tag, Sprite? strip, float step, int stripsPerPiece, float left, float top, int order, bool earth)
+    private static void Lay(SceneObject scenery, string tag, Sprite? strip, float step, int stripsPerPiece, float left, float line, int order, bool earth,
+        bool stands = false)
     {
         if (strip is null) return;
         var earthColour = earth ? Solid("Earth", Earth) : null;
@@ -162,17 +167,17 @@ public static class Game7Template
         for (var first = 0; first < count; first += stripsPerPiece)
         {
             var strips = Math.Min(stripsPerPiece, count - first);
-            var piece = Child(group, tag + "_" + first, new Vector2(left + first * width, top));
+            var piece = Child(group, tag + "_" + first, new Vector2(left + first * width, line));
             piece.Tag = tag;
             for (var s = 0; s < strips; s++)
             {
-                var o = Child(piece, "Strip", new Vector2((s + 0.5f) * width, -height / 2f));
+                var o = Child(piece, "Strip", new Vector2((s + 0.5f) * width, stands ? height / 2f : -height / 2f));
                 o.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 o.AddComponent(new SpriteRenderer { Sprite = strip, SortingOrder = order });
             }
             var size = new Vector2(strips * width, 1f);
             // The zones meet this mark, above the floor and below the lowest stone's top, whatever the strip's height.
-            piece.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(size.X / 2f, MarkY - top), IsTrigger = true });
+            piece.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(size.X / 2f, MarkY - line), IsTrigger = true });
             if (earth)
             {
                 // The earth goes on below the picture, as far down as any window can look.
