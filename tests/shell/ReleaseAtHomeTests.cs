@@ -24,7 +24,11 @@ public class ReleaseAtHomeTests
     private static WeakReference Track(ShellApp app, string voiceId)
     {
         var folder = LanguageNames.VoiceFolder(Languages.EN);
-        return new WeakReference(app.Engine.GetSystem<ResourceLoader>()!.LoadClip(folder + "/" + voiceId)!);
+        var clip = app.Engine.GetSystem<ResourceLoader>()!.LoadClip(folder + "/" + voiceId)!;
+        // The game decodes its voices on a worker while it loads; a worker still busy with the clip holds it, which
+        // says nothing about Home. With tests running side by side the workers can lag far behind the game's clock.
+        Assert.True(SpinWait.SpinUntil(() => clip.IsDecoded, TimeSpan.FromSeconds(30)), $"{voiceId} was never decoded");
+        return new WeakReference(clip);
     }
 
     [Theory]
