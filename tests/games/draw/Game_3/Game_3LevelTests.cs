@@ -88,14 +88,13 @@ public class Game_3LevelTests
         game.Game.level = 4;
         game.Game.NextLevel();
         game.Runner.Frame();
+        var from = game.Now;
         foreach (var name in Game3Play.Pictures(game.Journey, 5)) game.Connect(game.Picture(name), game.Name(name));
         var last = game.Now;
         game.Journey.WaitUntil(() => game.Rig.OverlayShown, "the overlay");
         Assert.InRange(game.Now - last, 2.85, 2.95);
         Assert.Equal(5, game.Game.level);
-        game.Runner.Step(0.2f);
-        Assert.Null(game.Journey.TryFind("Win/Next_Button"));
-        Assert.NotNull(game.Journey.TryFind("Win/Home_Button"));
+        game.Rig.FinishOverlay(from, last: true);
     }
 
     [Theory]
