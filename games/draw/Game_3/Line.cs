@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Minik.Platform;
 
 namespace Minik.Games;
@@ -34,6 +35,6 @@ public sealed class Line : Component
             lineRenderer.PositionCount = points.Count;
             lineRenderer.SetPosition(points.Count - 1, new Vector3(p, 0f));
         }
-        if (points.Count >= 2) edgeCol?.SetPoints(points);
+        if (points.Count >= 2) edgeCol?.SetPoints(CollectionsMarshal.AsSpan(points));
     }
 }
