@@ -14,8 +14,8 @@ public static class Game_3Templates
 {
     public const string Id = "Game_3";
 
-    // Both columns with their plates span about 10.4 units; 3:2 with ScreenNormal and 4:3 with ScreenIpad show
-    // 13.5 and 12.8, and a narrower window zooms out to 12.
+    // Both columns with their plates span about 10.4 units and the title 10; the camera keeps the 16:9 view of
+    // ScreenNormal (16 × 9) whole in any window.
     private const float ScreenNormal = 4.5f;
     private const float ScreenIpad = 4.8f;
     private const float ScreenIphoneX = 4.5f;
@@ -35,7 +35,8 @@ public static class Game_3Templates
     private static readonly Vector3 TitleAt = new(0f, 3.85f, 0f);
     private static readonly Vector2 TitleBox = new(10f, 0f);
 
-    private const float BackgroundScale = 1.85f;
+    // The 1920×1080 picture is 9.6 × 5.4 units; this covers every landscape view, from 4:3 (12 units high) to 19.5:9.
+    private const float BackgroundScale = 2.25f;
     private static readonly Color Pale = new(0.95f, 0.97f, 1f);
     private static readonly Color BackgroundTint = Color.White.WithAlpha(0.35f);
     private static readonly Color Ink = new(0.16f, 0.15f, 0.3f);
