@@ -17,6 +17,9 @@ public sealed class Game_10 : Component
 
     private const float PieceScaleInHolder = 0.7f;
 
+
+    [ThreadStatic]
+
     public static Game_10? Instance;
     public Sprite[] PuzzleSpritesArray = [];
     public Puzzle_Game_10[] PuzzlesArray = [];

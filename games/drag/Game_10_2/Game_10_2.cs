@@ -14,6 +14,9 @@ public sealed class Game_10_2 : Component
     private const int ItemsToPlace = 30;
     private const float RiseTo = 5f;
 
+
+    [ThreadStatic]
+
     public static Game_10_2? Instance;
     public Camera? _camera;
     public List<SpriteRenderer> baseItmes = new();

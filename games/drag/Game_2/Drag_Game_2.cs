@@ -10,12 +10,14 @@ public sealed class Drag_Game_2 : CanvasPiece, IBeginDragHandler, IDragHandler, 
     private Sequence _placing;
     private bool _held;
 
+    internal static readonly string[] Voices = ["13-4", "13-3", "13-2", "13-1"];
+
     /// <summary>The voice that names a part, by the first kind its name contains.</summary>
     internal static string? VoiceOf(string name) =>
-        name.Contains("Eyes", StringComparison.Ordinal) ? "13-4"
-        : name.Contains("Eyebrows", StringComparison.Ordinal) ? "13-3"
-        : name.Contains("Nose", StringComparison.Ordinal) ? "13-2"
-        : name.Contains("Mouth", StringComparison.Ordinal) ? "13-1"
+        name.Contains("Eyes", StringComparison.Ordinal) ? Voices[0]
+        : name.Contains("Eyebrows", StringComparison.Ordinal) ? Voices[1]
+        : name.Contains("Nose", StringComparison.Ordinal) ? Voices[2]
+        : name.Contains("Mouth", StringComparison.Ordinal) ? Voices[3]
         : null;
 
     internal void Placing(Sequence sequence) => _placing = sequence;

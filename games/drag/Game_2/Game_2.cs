@@ -16,6 +16,9 @@ public sealed class Game_2 : Component
 
     private const int SlotCount = 4;
 
+
+    [ThreadStatic]
+
     public static Game_2? instance;
     public List<SceneObject> ImageSlot = new();
     public List<SceneObject> ImageSlot2 = new();
@@ -31,6 +34,10 @@ public sealed class Game_2 : Component
     {
         instance = this;
         VoiceManager.instance?.Play("12", 100);
+        // Every grab names its part: decoded now, the names do not make the garbage collector pause a drag.
+        var loader = Engine.GetSystem<ResourceLoader>();
+        var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
+        foreach (var voice in Drag_Game_2.Voices) loader?.LoadClip(folder + "/" + voice)?.Preload();
     }
 
     protected override void OnDestroy() => ReleaseInstance(ref instance);

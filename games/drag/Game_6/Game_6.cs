@@ -22,6 +22,9 @@ public sealed class Game_6 : Component
         public Part_Game_6.SideEnum Side;
     }
 
+
+    [ThreadStatic]
+
     public static Game_6? Instance;
     public Part_Game_6[] PartsArray = [];
     public Place_Game_6[] PlacesArray = [];

@@ -10,6 +10,7 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_14 : Component
 {
+    [ThreadStatic]
     public static Game_14? Instance;
 
     protected override void OnCreate() => Instance = this;

@@ -12,6 +12,7 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_11 : Component
 {
+    [ThreadStatic]
     public static Game_11? Instance;
 
     public Sprite[] AnimalsSprite = [];

@@ -20,6 +20,9 @@ public sealed class Game_5 : Component
         public Solve_Game_5? Right_Solve;
     }
 
+
+    [ThreadStatic]
+
     public static Game_5? Instance;
     public Image? FirstRed_Image;
     public Image? SecoundRed_Image;
