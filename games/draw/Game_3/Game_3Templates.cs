@@ -154,8 +154,9 @@ public static class Game_3Templates
         var o = new SceneObject("Stroke");
         var look = o.AddComponent(new LineRenderer { StartWidth = 0.1f, EndWidth = 0.1f, ColorGradient = Gradient.Solid(StrokeColor), SortingOrder = StrokeOrder });
         look.PositionCount = 0;
-        var edge = o.AddComponent<EdgeCollider2D>();
-        o.AddComponent(new Line { lineRenderer = look, edgeCol = edge });
+        // No edge collider: nothing in this game meets the stroke, and rebuilding one for every new point would
+        // leave kilobytes of garbage in each frame of a drag.
+        o.AddComponent(new Line { lineRenderer = look });
         return o;
     }
 }
