@@ -12,6 +12,7 @@ public static class GameCatalog
     [
         Game_1Definition.Definition,
         Game2Definition.Definition,
+        Game_3Definition.Definition,
         Game4Definition.Definition,
         Game5Definition.Definition,
         Game6Definition.Definition,
