@@ -13,6 +13,7 @@ public static class GameCatalog
         Game_1Definition.Definition,
         Game4Definition.Definition,
         Game_8Definition.Definition,
+        Game_15Definition.Definition,
         Game_16Definition.Definition,
         Game17Definition.Definition,
     ];
