@@ -22,7 +22,7 @@ public static class CanvasTemplate
 
         var canvas = Canvas("Canvas");
         canvas.Transform.SetParent(root.Transform, false);
-        Picture(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Backgrounds/" + background), preserveAspect: false)
+        Backdrop(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Backgrounds/" + background))
             .RaycastTarget = false;
         return (root, canvas.Transform);
     }

@@ -13,6 +13,10 @@ public sealed class GameManager : Component
 
     private static readonly string[] Praise = ["0_1", "0_2", "0_3"];
 
+    // Per thread, like Engine.Current: the game runs on one thread, and each test drives its own engine on its own.
+
+    [ThreadStatic]
+
     public static GameManager? instance;
 
     public Languages languages;
@@ -30,6 +34,8 @@ public sealed class GameManager : Component
     public Image? filLoading;
     public List<Template> EffectList = new();
     internal bool isFromGame;
+    private int _homeCount;
+    private bool _leaving;
 
     private Action? _nextAction;
     private float? _homeX;
@@ -39,11 +45,19 @@ public sealed class GameManager : Component
     {
         if (!MakeSingleten()) return;
         Engine.Time.TargetFrameRate = 300;
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     private bool MakeSingleten() => BecomeSingleInstance(ref instance);
 
-    protected override void OnDestroy() => ReleaseInstance(ref instance);
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        ReleaseInstance(ref instance);
+    }
+
+    // The way home ends when the next scene is there.
+    private void OnSceneLoaded(string scene) => _leaving = false;
 
     protected override void OnFirstFrame()
     {
@@ -104,8 +118,12 @@ public sealed class GameManager : Component
 
     public async void ShowWin(bool isNext, NextDelegate? funcToRun, bool isLose)
     {
-        if (Win is null) return;
+        // A child who goes home while the overlay is on its way, or whose game ends on the way home, must not find the
+        // overlay, or its ad, over the menu.
+        if (Win is null || _leaving) return;
+        var visit = _homeCount;
         await Delay(100);
+        if (visit != _homeCount) return;
         var randomWin = Engine.Random.Range(0, 3);
         if (isLose)
         {
@@ -116,6 +134,7 @@ public sealed class GameManager : Component
         {
             VoiceManager.instance?.Play(Praise[randomWin], 0);
             await Delay(300);
+            if (visit != _homeCount) return;
             SoundManager.instance?.PlaySound("Claps");
         }
         var win = Win;
@@ -162,8 +181,10 @@ public sealed class GameManager : Component
 
     public async void ShowSuccess(bool IsSuccess, int ExtraTimetoShow)
     {
-        if (Result is null) return;
+        if (Result is null || _leaving) return;
+        var visit = _homeCount;
         await Delay(ExtraTimetoShow);
+        if (visit != _homeCount) return;
         if (IsSuccess)
         {
             SoundManager.instance?.PlaySound("Game Success");
@@ -174,6 +195,7 @@ public sealed class GameManager : Component
             VoiceManager.instance?.Play("0_0", 0);
         }
         await Delay(100);
+        if (visit != _homeCount) return;
         var result = Result;
         var backdrop = result.GetComponent<Image>();
         var image = result.Transform.Find("Image")?.SceneObject.GetComponent<Image>();
@@ -208,7 +230,11 @@ public sealed class GameManager : Component
 
     public async void HomeButton()
     {
+        _homeCount++;
+        _leaving = true;
         ShowLoading();
+        // The menu's pictures, let go while the game ran, come back under the loading panel.
+        Engine.GetSystem<TextureResidency>()?.Prefetch(MainMenuScene.Name);
         HideWin();
         isFromGame = true;
         SoundManager.instance?.stopAllSound();

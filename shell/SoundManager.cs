@@ -9,6 +9,7 @@ namespace Minik.Shell;
 /// </summary>
 public sealed class SoundManager : Component, IUpdate
 {
+    [ThreadStatic]
     public static SoundManager? instance;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]

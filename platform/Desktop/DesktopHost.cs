@@ -13,11 +13,20 @@ public static class DesktopHost
     /// <summary>Opens the window, loads <see cref="DesktopHostOptions.StartScene"/> and runs; returns when the window closes.</summary>
     public static void Run(Engine engine, DesktopHostOptions? options = null)
     {
+        SoftwareRenderer.LimitThreads(engine.Log);
         using var game = new MinikGame(engine, options ?? new DesktopHostOptions());
         // A session's logout or a terminal's Ctrl+C closes the window the way its close button does.
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
+        // Said in the log, so a game that ended unasked can be told from one that was closed.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Quit(c, "SIGTERM"));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Quit(c, "SIGINT"));
         game.Run();
         engine.Log.Info("The window closed.");
+
+        void Quit(PosixSignalContext context, string signal)
+        {
+            context.Cancel = true;
+            engine.Log.Info($"{signal} received; the game closes.");
+            game.RequestQuit();
+        }
     }
 }

@@ -20,6 +20,7 @@ internal sealed class MinikGame : Game
     private readonly FramePacer _pacer = new();
     private readonly IdleSchedule _idle = new();
     private readonly ScreenRate _screenRate = new();
+    private readonly TextureResidency? _residency;
     private readonly Func<int, bool> _waitForInput = static ms => Sdl.SDL_WaitEventTimeout(IntPtr.Zero, ms) == 1;
     private readonly SceneRenderer _scene;
     private DrawList _current = new();
@@ -45,6 +46,7 @@ internal sealed class MinikGame : Game
         _engine = engine;
         _options = options;
         _scene = new SceneRenderer(engine);
+        _residency = engine.GetSystem<TextureResidency>();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -121,7 +123,9 @@ internal sealed class MinikGame : Game
     {
         if (!_drawPending || _gpu is null) return;
         var start = _pacer.Ticks;
-        _gpu.Render(_current);
+        _gpu.ShowScene(_engine.Scenes.ActiveSceneName);
+        if (_residency?.TakeRequest() is { } ahead) _gpu.Prefetch(ahead);
+        _gpu.Render(_current, _anythingShown && !_options.AlwaysRedraw ? _shown : null);
         base.Draw(gameTime);
         (_current, _shown) = (_shown, _current);
         _anythingShown = true;

@@ -68,6 +68,8 @@ public sealed class PointerEventSystem : EngineSystem
     public SceneObject? Raycast(Vector2 screen)
     {
         _walk.Collect(_engine, drawables: false);
+        // As a press would: after the window changed size the canvases lay out anew first.
+        for (var i = 0; i < _walk.Canvases.Count; i++) _walk.Canvases[i].Refresh();
         _queries.Clear();
         _engine.CollectSystems(_queries);
         return Hit(screen, null);

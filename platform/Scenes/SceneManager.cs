@@ -74,6 +74,7 @@ public sealed class SceneManager
             AddRoot(root.Transform);
             _engine.Lifecycle.MakeLive(root);
         }
+        _engine.Log.Info($"Scene \"{name}\" started.");
         SceneLoaded?.Invoke(name);
     }
 

@@ -8,6 +8,7 @@ public sealed record MonkeyReport(
     IReadOnlyList<string> Errors,
     string? Stuck,
     double SlowestFrameMs,
+    int SlowFrames,
     int PartSwitches,
     long? HeapGrowthKb)
 {
@@ -18,11 +19,11 @@ public sealed record MonkeyReport(
     public const long HeapGrowthBudgetKb = 2048;
 
     public bool Passed(bool timed) =>
-        Errors.Count == 0 && Stuck is null && (!timed || SlowestFrameMs <= FrameBudgetMs) && (HeapGrowthKb ?? 0) <= HeapGrowthBudgetKb;
+        Errors.Count == 0 && Stuck is null && (!timed || SlowFrames == 0) && (HeapGrowthKb ?? 0) <= HeapGrowthBudgetKb;
 
     public string Line =>
         $"bench monkey/{Screen} minutes={GameMinutes:0.##} events={Events} errors={Errors.Count} stuck={(Stuck is null ? 0 : 1)} " +
-        $"heap_growth_kb={HeapGrowthKb?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"} part_switches={PartSwitches} slowest_frame_ms={SlowestFrameMs:0.#}";
+        $"heap_growth_kb={HeapGrowthKb?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"} part_switches={PartSwitches} slowest_frame_ms={SlowestFrameMs:0.#} slow_frames={SlowFrames}";
 
     /// <summary>The line and, below it, why the run failed: the stuck state and the first errors.</summary>
     public string Describe()

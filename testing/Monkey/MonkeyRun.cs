@@ -55,6 +55,8 @@ public sealed class MonkeyRun
         var engine = runner.Engine;
         // The headless recorder keeps every clip it heard; the window's device output keeps none.
         engine.GetSystem<AudioMixer>()!.Output = new SilentAudioOutput();
+        // Each frame is laid out and drawn into a draw list as in the window, so text, masks and resizes are played too.
+        engine.AddSystem(new DrawPass(engine));
         var errors = new List<string>();
         engine.Log.Written += (level, message) =>
         {
@@ -64,7 +66,7 @@ public sealed class MonkeyRun
         var journey = new Journey(runner);
         var monkey = new ChildMonkey(journey, Seed);
         var closer = new Random(Seed + 1);
-        var stats = new FrameStats();
+        var stats = new FrameStats(keepTimes: false) { SlowLimitMicros = MonkeyReport.FrameBudgetMs * 1000 };
         var heap = new List<long>();
         var switches = 0;
         string? part = null;
@@ -72,6 +74,7 @@ public sealed class MonkeyRun
         var loadingSince = double.NaN;
         var inGameSince = double.NaN;
         var wasInGame = false;
+        var nextMenuSample = 0.0;
 
         try
         {
@@ -114,7 +117,12 @@ public sealed class MonkeyRun
                     if (MeasureHeap) heap.Add(GC.GetTotalMemory(forceFullCollection: true));
                     continue;
                 }
-                if (game is null && inMenu && wasInGame && MeasureHeap) heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+                // The menu's heap is taken each time a game hands back to it, and each minute the monkey stays.
+                if (game is null && inMenu && MeasureHeap && (wasInGame || now >= nextMenuSample))
+                {
+                    heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+                    nextMenuSample = now + 60;
+                }
                 wasInGame = inGame;
                 if (game is null && inGame)
                 {
@@ -154,7 +162,8 @@ public sealed class MonkeyRun
             monkey.Events,
             errors,
             stuck,
-            stats.Frames == 0 ? 0 : stats.Micros.Max() / 1000.0,
+            stats.SlowestMicros / 1000.0,
+            stats.SlowFrames,
             switches,
             HeapGrowth(heap));
     }
@@ -206,9 +215,10 @@ public sealed class MonkeyRun
         {
             bot.Play(journey);
         }
-        catch (JourneyException e)
+        catch (Exception e)
         {
-            return $"after the monkey the bot could not finish {game.Id}: {e.Message}";
+            // A bot that meets a state it does not know fails in its own way; either way the chain was not finished.
+            return $"after the monkey the bot could not finish {game.Id}: {(e is JourneyException ? e.Message : e.ToString())}";
         }
         return null;
     }

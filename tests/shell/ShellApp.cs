@@ -12,13 +12,14 @@ namespace Minik.Tests.Shell;
 public sealed class ShellApp : IDisposable
 {
     public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<MiniGameDefinition>? games = null,
-        Action<PreferencesStore>? seed = null, Vector2? screen = null)
+        Action<PreferencesStore>? seed = null, Vector2? screen = null, int? randomSeed = null)
     {
         Runner = new HeadlessRunner(new EngineOptions
         {
             SystemLanguage = systemLanguage,
             DataDirectory = dataDirectory,
             ScreenSize = screen ?? new Vector2(1920, 1080),
+            RandomSeed = randomSeed,
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
@@ -42,10 +43,7 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
-    /// <summary>
-    /// Goes from the menu into a mini-game by its tile, through the Play button unless the panel is open already (a tap
-    /// on Play behind the open panel would land on a tile), once the gliding row shows the tile.
-    /// </summary>
+    /// <summary>Goes from the menu into a mini-game by its tile, as <see cref="Journey.EnterGame"/> does.</summary>
     public void EnterGame(string id)
     {
         Journey.EnterGame(id);

@@ -17,6 +17,7 @@ public sealed class Game_15 : Component, IUpdate
     private const float WinDelay = 1.5f;
     private const int ResetMilliseconds = 1000;
 
+    [ThreadStatic]
     public static Game_15? instace;
     public Game_15_namespace.LineFactory? lineFactory;
     public SceneObject[] Levels = [];

@@ -17,6 +17,7 @@ public sealed class LineFactory : DrawnLineFactory<Line>
     }
 
     public LineEnableMode lineEnableMode;
+    [ThreadStatic]
     public static LineFactory? instance;
 
     private Camera? _mainCamera;

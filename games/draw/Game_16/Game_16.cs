@@ -23,6 +23,7 @@ public sealed class Game_16 : Component, IUpdate
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private float CarRotaion;
     public float TimeToGet = SecondsPerNumber;
+    [ThreadStatic]
     public static Game_16? instace;
 
     // Set from a win or a loss until the restart: the car's wheels and body may touch several things in the step

@@ -12,6 +12,7 @@ public sealed class LineFactory_16 : DrawnLineFactory<Line_16>
     }
 
     public LineEnableMode lineEnableMode;
+    [ThreadStatic]
     public static LineFactory_16? instance;
     public Camera? camera;
 

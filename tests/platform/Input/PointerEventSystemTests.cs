@@ -34,6 +34,23 @@ public sealed class PointerEventSystemTests : IDisposable
     }
 
     [Fact]
+    public void After_the_window_changes_size_a_raycast_finds_what_a_press_there_would_reach()
+    {
+        var canvas = UiScene.Canvas();
+        var button = UiScene.Element(canvas, "Button", new Vector2(1500, 800), new Vector2(200, 200));
+        Record(button);
+        UiScene.Load(_runner, canvas);
+        var pointers = _runner.Engine.GetSystem<PointerEventSystem>()!;
+
+        // Half the size: the button's centre is now at half its reference place, before any frame has laid it out.
+        _runner.Engine.System.ScreenSize = new Vector2(960, 540);
+        Assert.Equal("Button", pointers.Raycast(new Vector2(750, 400))?.Name);
+        Assert.Null(pointers.Raycast(new Vector2(1500, 800)));
+        _runner.Tap(new Vector2(750, 400));
+        Assert.Contains("Button click", _log);
+    }
+
+    [Fact]
     public void A_drop_reaches_the_element_under_the_pointer_not_the_dragged_piece()
     {
         var canvas = UiScene.Canvas();

@@ -31,9 +31,9 @@ public sealed class AudioGenerator
 
         foreach (var (name, description, make) in SoundEffects.Loops)
         {
-            var path = Path.Combine(paths.Resources, "Sounds", name + ".wav");
-            output.Write(path, WavCodec.Encode(make()));
-            manifest.Add(paths.RelativeToAssets(path), "sound", "synthesized, 16-bit PCM: " + description);
+            var path = Path.Combine(_paths.Resources, "Sounds", name + ".wav");
+            _output.Write(path, WavCodec.Encode(make()));
+            _manifest.Add(_paths.RelativeToAssets(path), "sound", "synthesized, 16-bit PCM: " + description);
         }
 
         Parallel.ForEach(MusicComposer.Tracks, style =>

@@ -6,7 +6,7 @@ namespace Minik.AssetGen.Audio;
 /// Encodes through oggenc with a stream serial derived from the asset path: oggenc otherwise picks a
 /// random serial, and that alone would make every run's files differ.
 /// </summary>
-public sealed class OggEncoder
+public sealed class OggEncoder : IClipWriter
 {
     private readonly RepoPaths _paths;
     private readonly OutputFiles _output;

@@ -26,6 +26,7 @@ public sealed class Manifest
         _entries[path] = new ManifestEntry(path, kind, made);
     }
 
-    public string ToJson() =>
-        JsonSerializer.Serialize(Entries.Select(e => new { path = e.Path, kind = e.Kind, made = e.Made }), JsonOptions) + "\n";
+    /// <summary>The tools that made the files, then the files.</summary>
+    public string ToJson(IReadOnlyDictionary<string, string> tools) =>
+        JsonSerializer.Serialize(new { tools, files = Entries.Select(e => new { path = e.Path, kind = e.Kind, made = e.Made }) }, JsonOptions) + "\n";
 }

@@ -33,6 +33,20 @@ public sealed class PictureSet
         AddImage(sprite, image, made);
     }
 
+    /// <summary>A picture outside the game's resources, at <paramref name="relativePath"/> under assets/.</summary>
+    public void AddFile(string relativePath, int width, int height, string kind, string made, Action<SKCanvas> draw)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"no surface for {relativePath}");
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        var path = Path.Combine(_paths.Assets, relativePath);
+        _output.Write(path, data.ToArray());
+        _manifest.Add(_paths.RelativeToAssets(path), kind, $"{made} ({width}x{height})");
+    }
+
     /// <summary>A layout file beside the pictures it describes (Sprites/&lt;path&gt;.json).</summary>
     public void AddData(string path, object data, string made)
     {

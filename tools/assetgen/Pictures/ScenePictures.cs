@@ -71,7 +71,7 @@ public sealed class ScenePictures
             layout.Add(new
             {
                 scene = name,
-                spots = things.Select((t, i) => new { pair = i, _emoji = Emoji.Describe(t), left = new[] { left[i].X, left[i].Y }, right = new[] { right[i].X, right[i].Y }, radius = 70 }),
+                spots = things.Select((t, i) => new { pair = i, emoji = Emoji.Describe(t), left = new[] { left[i].X, left[i].Y }, right = new[] { right[i].X, right[i].Y }, radius = 70 }),
             });
         }
 

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Minik.AssetGen.Pictures;
 
-/// <summary>Props of the tapping games: holes, poppers' bombs and hearts, letter bubbles, memory cards.</summary>
+/// <summary>Props of the tapping games: holes, poppers' bombs and hearts, letter bubbles, memory cards, the quiz's highlight.</summary>
 public sealed class TapGamePictures
 {
     private readonly PictureSet _set;
@@ -19,6 +19,18 @@ public sealed class TapGamePictures
         Holes();
         Bubbles();
         Memory();
+        Quiz();
+    }
+
+    private void Quiz()
+    {
+        // Drawn behind a food; the quiz fills it in to show the child's choice.
+        _set.Add("Quiz/Highlight", 400, 400, "drawn: warm glowing disc shown behind a chosen food", c =>
+        {
+            using var glow = new SKPaint { IsAntialias = true, Color = new SKColor(255, 214, 64, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18) };
+            c.DrawCircle(200, 200, 170, glow);
+            Cartoon.Fill(c, Cartoon.Circle(200, 200, 150), Palette.Lighter(Palette.Yellow, 0.35f), 0, gloss: false);
+        });
     }
 
     private void Holes()
