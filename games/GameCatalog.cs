@@ -20,6 +20,7 @@ public static class GameCatalog
         Game10Definition.Definition,
         Game_11Definition.Definition,
         Game12Definition.Definition,
+        Game13Definition.Definition,
         Game_14Definition.Definition,
         Game_15Definition.Definition,
         Game_16Definition.Definition,

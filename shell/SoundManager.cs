@@ -19,6 +19,8 @@ public sealed class SoundManager : Component, IUpdate
     public AudioSource? IsPlaySounds;
     public bool isPlaying;
 
+    private const float MusicLevel = 0.11f;
+
     protected override void OnCreate()
     {
         if (!BecomeSingleInstance(ref instance)) return;
@@ -30,10 +32,19 @@ public sealed class SoundManager : Component, IUpdate
             if (!entry.IsMusic) entry.clip?.Preload();
             var source = SceneObject.AddComponent<AudioSource>();
             source.Clip = entry.clip;
-            source.Volume = entry.IsMusic ? 0.11f : soundsVal;
             source.Pitch = entry.pitch;
             entry.source = source;
         }
+        ApplyVolumes();
+    }
+
+    /// <summary>Music and effects at the volumes the parents' panel sets, in percent of their own levels.</summary>
+    public void ApplyVolumes()
+    {
+        var music = ParentsPanel.Volume(Prefs, ParentsPanel.MusicVolumeKey) / 100f;
+        var effects = ParentsPanel.Volume(Prefs, ParentsPanel.SoundVolumeKey) / 100f;
+        foreach (var entry in sounds)
+            if (entry.source is { } source) source.Volume = entry.IsMusic ? MusicLevel * music : soundsVal * effects;
     }
 
     protected override void OnDestroy() => ReleaseInstance(ref instance);

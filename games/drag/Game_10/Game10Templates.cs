@@ -31,18 +31,11 @@ public static class Game10Templates
     public static SceneObject Build(Engine engine)
     {
         var assets = new ShellAssets(engine);
-        var root = new SceneObject(Id);
-        var cameraObject = new SceneObject("Camera");
-        cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.AddComponent(new Camera { BackgroundColor = new Color(0.55f, 0.8f, 0.97f) });
-
-        var canvas = Canvas("Canvas");
-        canvas.Transform.SetParent(root.Transform, false);
-        Picture(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Backgrounds/Room"), preserveAspect: false).RaycastTarget = false;
+        var (root, canvas) = CanvasTemplate.Create(assets, Id, "Room");
 
         // The board's picture is faded, so the room would show through it without a white card behind it.
-        Tint(Rect("BoardCard", canvas.Transform, Center, BoardAt, Game10Pieces.BoardPicture), Color.White).RaycastTarget = false;
-        var board = Picture("Board", canvas.Transform, Center, BoardAt, Game10Pieces.BoardPicture, assets.Sprite("Sprites/Puzzle/Board"));
+        Tint(Rect("BoardCard", canvas, Center, BoardAt, Game10Pieces.BoardPicture), Color.White).RaycastTarget = false;
+        var board = Picture("Board", canvas, Center, BoardAt, Game10Pieces.BoardPicture, assets.Sprite("Sprites/Puzzle/Board"));
         board.PreserveAspect = false;
         board.RaycastTarget = false;
         var pieces = new Sprite[Game10Pieces.All.Count];
@@ -58,7 +51,7 @@ public static class Game10Templates
             pieces[i] = assets.Sprite("Sprites/Puzzle/Piece_" + number) ?? new Sprite("Piece_" + number, (int)size.X, (int)size.Y);
         }
 
-        var holderView = Rect("Holder", canvas.Transform, Center, HolderAt, HolderSize);
+        var holderView = Rect("Holder", canvas, Center, HolderAt, HolderSize);
         Tint(holderView, HolderShade);
         var viewport = Stretch("Viewport", holderView.Transform);
         viewport.AddComponent(new Mask { ShowMaskGraphic = false });
@@ -66,8 +59,8 @@ public static class Game10Templates
         holder.AddComponent(new HorizontalLayoutGroup { Spacing = HolderSpacing, Padding = HolderSpacing });
         holderView.AddComponent(new ScrollView { Viewport = viewport.RectTransform, Content = holder.RectTransform, Padding = HolderSpacing });
 
-        var dragLayer = Stretch("DragLayer", canvas.Transform);
-        var hint = Button("Hint_Button", canvas.Transform, TopRight, HintAt, HintSize, assets.Sprite("Sprites/Menu/HintButton"));
+        var dragLayer = Stretch("DragLayer", canvas);
+        var hint = Button("Hint_Button", canvas, TopRight, HintAt, HintSize, assets.Sprite("Sprites/Menu/HintButton"));
 
         var game = root.AddComponent(new Game_10
         {

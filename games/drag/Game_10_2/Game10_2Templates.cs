@@ -44,22 +44,11 @@ public static class Game10_2Templates
     {
         var resources = engine.GetSystem<ResourceLoader>();
         var root = new SceneObject(Id);
-        var cameraObject = new SceneObject("Camera");
-        cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = ScreenNormal, BackgroundColor = new Color(0.55f, 0.8f, 0.97f) });
-        cameraObject.AddComponent(new CameraController
-        {
-            IsTest = true,
-            ScreenNormal = ScreenNormal,
-            ScreenIpad = ScreenIpad,
-            ScreenIphoneX = ScreenNormal,
-            MinimumWidth = MinimumWidth,
-        });
+        var camera = WorldCamera.Add(root, ScreenNormal, ScreenIpad, ScreenNormal, MinimumWidth, new Color(0.55f, 0.8f, 0.97f));
 
         var background = new SceneObject("Background");
         background.Transform.SetParent(root.Transform, false);
-        background.Transform.LocalScale = new Vector3(2.6f, 2.6f, 1f);
+        background.AddComponent(new CoverView { View = camera });
         background.AddComponent(new SpriteRenderer { Sprite = resources?.LoadSprite("Sprites/Backgrounds/Sky"), SortingOrder = -10 });
 
         var game = new Game_10_2 { _camera = camera };

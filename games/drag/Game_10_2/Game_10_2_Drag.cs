@@ -83,6 +83,8 @@ public sealed class Game_10_2_Drag : Component, IPointerDownHandler, IUpdate, IT
         isDone = true;
         isSelected = false;
         if (_sprite is not null) _sprite.SortingOrder = DoneOrder;
+        // A settled item takes no input and needs no touch, so thirty of them add nothing to a physics step.
+        if (GetComponent<Collider2D>() is { } touch) touch.Enabled = false;
         _glide.Kill();
         Transform.TweenPosition(obj.Transform.Position, 0.5f);
         if (obj.GetComponent<SpriteRenderer>() is { } baseSprite) baseSprite.Enabled = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Minik.Platform;
 using Minik.Shell;
 using Minik.Testing;
@@ -21,10 +20,7 @@ public class Game10JourneyTests
     {
         using var app = new ShellApp(games: GameCatalog.All).Start();
         var journey = app.Journey;
-        journey.Tap("PlayButton");
-        journey.WaitUntilTappable("Game_10");
-        var tapped = app.Now;
-        journey.Tap("Game_10");
+        var tapped = app.TapTile("Game_10");
         Assert.True(app.Started("enterGame", tapped, tapped + 0.05));
 
         journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find("Game_10") is not null, "the jigsaw");
@@ -38,21 +34,11 @@ public class Game10JourneyTests
         Assert.False(app.Gm.Win!.ActiveSelf);
         PutEveryItemOnItsBase(app, LevelGenerator.instance!.Transform.Find("Game_10_2")!.SceneObject, created);
 
-        var home = app.Now;
-        journey.Tap("Win/Home_Button");
+        var home = app.GoHome();
         Assert.True(app.Started("back", home, home + 0.05));
-        journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu");
-        journey.WaitForActive("Level_Panel");
         Assert.NotNull(journey.TryFind("Level_Panel/Panel/Viewport/Content/Game_10"));
 
-        var starts = File.ReadAllLines(Path.Combine(app.Engine.DataDirectory, LocalAnalytics.FileName)).Select(line =>
-        {
-            using var json = JsonDocument.Parse(line);
-            Assert.Equal("level_start", json.RootElement.GetProperty("event").GetString());
-            Assert.Equal("EN", json.RootElement.GetProperty("level").GetString());
-            return json.RootElement.GetProperty("level_name").GetString();
-        }).ToList();
-        Assert.Equal(new[] { "Game_10", "Game_10_2" }, starts);
+        Assert.Equal(new[] { ("level_start", "EN", "Game_10"), ("level_start", "EN", "Game_10_2") }, app.AnalyticsEvents());
     }
 
     /// <summary>

@@ -15,13 +15,13 @@ public class Game10LayoutTests
     {
         using var rig = new Game10Rig(new Vector2(width, height));
         var screen = new RectangleF(0, 0, width, height);
-        var home = Box(rig.Journey.Find("GameExit/Corner_Home"));
-        var hint = Box(rig.Game.Hint_Button!.SceneObject);
-        var board = Box(rig.Root.Transform.Find("Canvas/Board")!.SceneObject);
-        var holder = Box(rig.Root.Transform.Find("Canvas/Holder")!.SceneObject);
+        var home = ScreenBoxes.Of(rig.Journey.Find("GameExit/Corner_Home"));
+        var hint = ScreenBoxes.Of(rig.Game.Hint_Button!.SceneObject);
+        var board = ScreenBoxes.Of(rig.Root.Transform.Find("Canvas/Board")!.SceneObject);
+        var holder = ScreenBoxes.Of(rig.Root.Transform.Find("Canvas/Holder")!.SceneObject);
 
         foreach (var (name, box) in new[] { ("board", board), ("holder", holder), ("hint", hint) })
-            Assert.True(Inside(screen, box), $"the {name} is on screen at {width}×{height}");
+            Assert.True(ScreenBoxes.Inside(screen, box), $"the {name} is on screen at {width}×{height}");
         foreach (var (name, box) in new[] { ("board", board), ("holder", holder) })
         {
             Assert.False(box.Overlaps(home), $"the {name} is clear of the Home button at {width}×{height}");
@@ -31,7 +31,7 @@ public class Game10LayoutTests
 
         for (var i = 0; i < 6; i++)
         {
-            Assert.True(Inside(holder, Box(rig.Piece(i).SceneObject)), $"piece {i} is inside the holder");
+            Assert.True(ScreenBoxes.Inside(holder, ScreenBoxes.Of(rig.Piece(i).SceneObject)), $"piece {i} is inside the holder");
             Assert.True(rig.Journey.IsTappable(rig.Piece(i).SceneObject), $"piece {i} can be pressed");
             for (var j = 0; j < 6; j++)
             {
@@ -42,15 +42,5 @@ public class Game10LayoutTests
                 Assert.True(places >= FitDistance, $"places {i} and {j} are {places:0} px apart at {width}×{height}");
             }
         }
-    }
-
-    private static bool Inside(RectangleF outer, RectangleF inner) =>
-        inner.Min.X >= outer.Min.X - 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
-
-    private static RectangleF Box(SceneObject o)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        o.RectTransform!.GetWorldCorners(c);
-        return new RectangleF(c[0], c[2] - c[0]);
     }
 }

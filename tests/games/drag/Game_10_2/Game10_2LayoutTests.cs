@@ -31,14 +31,14 @@ public class Game10_2LayoutTests
         var camera = rig.Journey.ActiveCamera()!;
         var screen = new RectangleF(0, 0, width, height);
         var buttons = new[] { rig.Journey.Find("GameExit/Corner_Home"), rig.Root.Transform.Find("Canvas/Hint_Button")!.SceneObject }
-            .Select(UiBox).ToList();
+            .Select(ScreenBoxes.Of).ToList();
         var places = rig.Root.Transform.Find("Board")!.Children.Select(c => c.SceneObject.GetComponent<SpriteRenderer>()!).ToList();
         places.Add(item.GetComponent<SpriteRenderer>()!);
 
         foreach (var sprite in places)
         {
-            var box = ScreenBox(camera, sprite.Bounds);
-            Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= screen.Width && box.Max.Y <= screen.Height, $"{sprite.Name} is on screen at {width}×{height}");
+            var box = ScreenBoxes.Of(camera, sprite.Bounds);
+            Assert.True(ScreenBoxes.Inside(screen, box), $"{sprite.Name} is on screen at {width}×{height}");
             Assert.DoesNotContain(buttons, b => b.Overlaps(box));
         }
     }
@@ -47,18 +47,4 @@ public class Game10_2LayoutTests
         MathF.Abs(a.X - b.X) < (sizeA.X + sizeB.X) / 2f && MathF.Abs(a.Y - b.Y) < (sizeA.Y + sizeB.Y) / 2f;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    private static RectangleF ScreenBox(Camera camera, RectangleF world)
-    {
-        var min = camera.WorldToScreen(new Vector3(world.Min, 0f));
-        var max = camera.WorldToScreen(new Vector3(world.Max, 0f));
-        return new RectangleF(min, max - min);
-    }
-
-    private static RectangleF UiBox(SceneObject o)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        o.RectTransform!.GetWorldCorners(c);
-        return new RectangleF(c[0], c[2] - c[0]);
-    }
 }
