@@ -23,6 +23,7 @@ public static class GameCatalog
         Game12Definition.Definition,
         Game13Definition.Definition,
         Game_14Definition.Definition,
+        Game_15Definition.Definition,
         Game_16Definition.Definition,
         Game17Definition.Definition,
     ];
