@@ -28,7 +28,10 @@ public static class AudioBenchDevice
         }));
         var source = obj.GetComponent<AudioSource>()!;
         AudioClip? second = null;
-        if (args.Length > 1) source.Clip = AudioFile.Load(args[1]);
+        if (args.Length > 1)
+        {
+            source.Clip = AudioFile.Load(args[1]);
+        }
         else
         {
             source.Clip = AudioBench.Tone("tone440", 440, 48000, 1, 1.0);

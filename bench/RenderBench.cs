@@ -6,7 +6,9 @@ namespace Minik.Bench;
 
 /// <summary>
 /// Draws 200 moving sprites from one atlas and 20 labels in a real window, uncapped and without vsync, and reports
-/// the draw calls per frame (the most seen) and the median frame time. Needs a display (a virtual one will do).
+/// the draw calls per frame (the most seen) and the median frame time. <c>render world</c> adds what the world of
+/// the remaining games draws: 20 words in three languages, 10 holes whose animals are clipped (half by a rectangle,
+/// half by a picture's shape) and 5 gradient lines with a width at every point. Needs a display (a virtual one will do).
 /// </summary>
 public static class RenderBench
 {
@@ -25,7 +27,12 @@ public static class RenderBench
         {
             using var engine = new Engine(new EngineOptions { DataDirectory = data.FullName, LogToStandardError = false, RandomSeed = 7 });
             StandardSystems.AddHeadless(engine);
-            engine.Scenes.Register("bench", scene => Build(engine, scene));
+            var world = args.Contains("world");
+            engine.Scenes.Register("bench", scene =>
+            {
+                Build(engine, scene);
+                if (world) scene.Add(WorldDrawables(engine));
+            });
             var drawCalls = 0;
             var frames = new List<double>();
             DesktopHost.Run(engine, new DesktopHostOptions
@@ -48,7 +55,7 @@ public static class RenderBench
                 return 1;
             }
             frames.Sort();
-            Console.WriteLine($"bench render draw_calls={drawCalls} frame_us_median={frames[frames.Count / 2]:0}");
+            Console.WriteLine($"bench {(world ? "render-world" : "render")} draw_calls={drawCalls} frame_us_median={frames[frames.Count / 2]:0}");
             return 0;
         }
         finally
@@ -94,15 +101,66 @@ public static class RenderBench
         scene.Add(canvas);
     }
 
+    private static SceneObject WorldDrawables(Engine engine)
+    {
+        var root = new SceneObject("World drawables");
+        var fonts = engine.GetSystem<FontLibrary>()!;
+        string[] words = ["Apple", "Elma", "تفاحة"];
+        string[] languages = ["en", "tr", "ar"];
+        for (var i = 0; i < 20; i++)
+        {
+            var o = Child(root, "Word " + i, new Vector2(-7.5f + i % 5 * 3.7f, -3.5f + i / 5 * 2.3f));
+            o.AddComponent(new TextRenderer { Font = fonts.ForLanguage(languages[i % 3]), Text = words[i % 3], Language = languages[i % 3], FontSize = 0.5f, SortingOrder = 3 });
+        }
+        var shape = new Sprite("shape", Disc(64, Color.White));
+        var animal = new Sprite("animal", Disc(48, new Color(0.9f, 0.4f, 0.6f)));
+        for (var i = 0; i < 10; i++)
+        {
+            var hole = Child(root, "Hole " + i, new Vector2(-7f + i % 5 * 3.5f, i < 5 ? -1f : 1.5f));
+            hole.AddComponent(i % 2 == 0 ? new SpriteMask { Rect = new RectangleF(-0.5f, 0f, 1f, 2f) } : new SpriteMask { Sprite = shape });
+            var popper = Child(hole, "Animal", Vector2.Zero);
+            popper.AddComponent(new SpriteRenderer { Sprite = animal, SortingOrder = 2 });
+            popper.AddComponent<Drift>();
+        }
+        var rainbow = new Gradient(new GradientKey(0f, new Color(1, 0, 0)), new GradientKey(0.5f, new Color(1, 1, 0)), new GradientKey(1f, new Color(0, 0, 1)));
+        for (var l = 0; l < 5; l++)
+        {
+            var o = Child(root, "Line " + l, Vector2.Zero);
+            var line = o.AddComponent(new LineRenderer { ColorGradient = rainbow, SortingOrder = 4 });
+            var points = new Vector3[40];
+            var widths = new float[points.Length];
+            for (var i = 0; i < points.Length; i++)
+            {
+                points[i] = new Vector3(-8f + i * 0.4f, -4f + l * 2f + 0.5f * MathF.Sin(i * 0.4f), 0f);
+                widths[i] = 0.05f + 0.1f * (i % 5);
+            }
+            line.SetPositions(points, widths);
+        }
+        return root;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector2 at)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        return o;
+    }
+
     private static Texture Disc(int size, Color color)
     {
         var t = new Texture("disc", size, size);
         var packed = color.ToPremultipliedRgba();
         var r = size / 2f;
         for (var y = 0; y < size; y++)
+        {
             for (var x = 0; x < size; x++)
+            {
                 if ((x - r + 0.5f) * (x - r + 0.5f) + (y - r + 0.5f) * (y - r + 0.5f) <= r * r)
                     BitConverter.TryWriteBytes(t.Pixels.AsSpan((y * size + x) * 4, 4), packed);
+            }
+        }
+
         return t;
     }
 

@@ -13,5 +13,6 @@ public static class GameCatalog
         Game_1Definition.Definition,
         Game4Definition.Definition,
         Game_8Definition.Definition,
+        Game17Definition.Definition,
     ];
 }

@@ -30,10 +30,12 @@ public sealed class GameManager : Component
     public Image? filLoading;
     public List<Template> EffectList = new();
     internal bool isFromGame;
-    private int homeCount;
-    private bool leaving;
+    private int _homeCount;
+    private bool _leaving;
 
-    private Action? nextAction;
+    private Action? _nextAction;
+    private float? _homeX;
+    private Tween _homeSlide;
 
     protected override void OnCreate()
     {
@@ -51,7 +53,7 @@ public sealed class GameManager : Component
     }
 
     // The way home ends when the next scene is there.
-    private void OnSceneLoaded(string scene) => leaving = false;
+    private void OnSceneLoaded(string scene) => _leaving = false;
 
     protected override void OnFirstFrame()
     {
@@ -114,10 +116,10 @@ public sealed class GameManager : Component
     {
         // A child who goes home while the overlay is on its way, or whose game ends on the way home, must not find the
         // overlay, or its ad, over the menu.
-        if (Win is null || leaving) return;
-        var visit = homeCount;
+        if (Win is null || _leaving) return;
+        var visit = _homeCount;
         await Delay(100);
-        if (visit != homeCount) return;
+        if (visit != _homeCount) return;
         var randomWin = Engine.Random.Range(0, 3);
         if (isLose)
         {
@@ -128,7 +130,7 @@ public sealed class GameManager : Component
         {
             VoiceManager.instance?.Play(Praise[randomWin], 0);
             await Delay(300);
-            if (visit != homeCount) return;
+            if (visit != _homeCount) return;
             SoundManager.instance?.PlaySound("Claps");
         }
         var win = Win;
@@ -142,19 +144,24 @@ public sealed class GameManager : Component
         win.SetActive(true);
         image?.Transform.TweenScale(1.5f, 0.3f);
         var next = win.Transform.Find("Next_Button");
+        var home = win.Transform.Find("Home_Button");
+        _homeX ??= home?.LocalPosition.X;
         if (isNext)
         {
+            // A last part slides Home to the middle; with Next beside it again, Home goes back to its own place.
+            _homeSlide.Kill();
+            if (home is not null && _homeX is { } homeX) home.LocalPosition = home.LocalPosition with { X = homeX };
             var button = next?.SceneObject.GetComponent<Button>();
             if (button is not null)
             {
-                if (nextAction is not null) button.OnClick.Remove(nextAction);
-                nextAction = () => funcToRun?.Invoke();
-                button.OnClick.Add(nextAction);
+                if (_nextAction is not null) button.OnClick.Remove(_nextAction);
+                _nextAction = () => funcToRun?.Invoke();
+                button.OnClick.Add(_nextAction);
             }
         }
         else
         {
-            win.Transform.Find("Home_Button")?.TweenLocalX(-3f, 1f);
+            if (home is not null) _homeSlide = home.TweenLocalX(-3f, 1f);
         }
         next?.SceneObject.SetActive(isNext);
         await Delay(1000);
@@ -170,10 +177,10 @@ public sealed class GameManager : Component
 
     public async void ShowSuccess(bool IsSuccess, int ExtraTimetoShow)
     {
-        if (Result is null || leaving) return;
-        var visit = homeCount;
+        if (Result is null || _leaving) return;
+        var visit = _homeCount;
         await Delay(ExtraTimetoShow);
-        if (visit != homeCount) return;
+        if (visit != _homeCount) return;
         if (IsSuccess)
         {
             SoundManager.instance?.PlaySound("Game Success");
@@ -184,7 +191,7 @@ public sealed class GameManager : Component
             VoiceManager.instance?.Play("0_0", 0);
         }
         await Delay(100);
-        if (visit != homeCount) return;
+        if (visit != _homeCount) return;
         var result = Result;
         var backdrop = result.GetComponent<Image>();
         var image = result.Transform.Find("Image")?.SceneObject.GetComponent<Image>();
@@ -219,8 +226,8 @@ public sealed class GameManager : Component
 
     public async void HomeButton()
     {
-        homeCount++;
-        leaving = true;
+        _homeCount++;
+        _leaving = true;
         ShowLoading();
         HideWin();
         isFromGame = true;

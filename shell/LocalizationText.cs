@@ -1,16 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Shell;
 
-/// <summary>A label that exists in three languages and shows the current one in that language's font.</summary>
+/// <summary>A label (in the UI or in the world) that exists in three languages and shows the current one in that language's font.</summary>
 public sealed class LocalizationText : Component
 {
     public string English = "";
     public string Turkish = "";
     public string Arabic = "";
-    private Label? Text;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
+    private ITextLabel? Text;
 
-    protected override void OnCreate() => Text = GetComponent<Label>();
+    protected override void OnCreate() => Text = GetComponent<ITextLabel>();
 
     protected override void OnFirstFrame() => SetText();
 

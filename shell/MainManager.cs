@@ -49,9 +49,10 @@ public sealed class MainManager : Component
             case "SettingButton":
                 if (SettingSlid is not null)
                 {
-                    SettingSlid.SetActive(!SettingSlid.ActiveInHierarchy);
+                    // Enabled before the slide-out shows, so that its show hook can already play the opening.
                     var animation = SettingSlid.GetComponent<Animator>();
                     if (animation is not null) animation.Enabled = true;
+                    SettingSlid.SetActive(!SettingSlid.ActiveInHierarchy);
                 }
                 sound?.PlaySound("chose");
                 break;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Shell;
@@ -10,6 +11,7 @@ public sealed class SoundManager : Component, IUpdate
 {
     public static SoundManager? instance;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private readonly List<Sounds> sounds = new();
     public List<AudioClip> audioClips = new();
     public float soundsVal = 1f;

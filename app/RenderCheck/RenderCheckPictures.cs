@@ -31,6 +31,14 @@ internal sealed class RenderCheckPictures
             c.DrawRoundRect(new SKRect(4, 4, 124, 124), 20, 20, p);
         }));
         atlas.Add("Wide", Draw(new SKColor(150, 90, 220), (c, p) => c.DrawOval(new SKRect(4, 34, 124, 94), p)));
+        atlas.Add("Hole", Draw(new SKColor(70, 45, 30), (c, p) => c.DrawOval(new SKRect(8, 46, 120, 82), p)));
+        atlas.Add("Lip", Draw(new SKColor(150, 105, 60), (c, p) =>
+        {
+            // The front half of the rim: it hides the bottom edge of whatever stands in the hole.
+            p.Style = SKPaintStyle.Stroke;
+            p.StrokeWidth = 9;
+            c.DrawArc(new SKRect(6, 44, 122, 84), 0, 180, false, p);
+        }));
         var sprites = atlas.Build("render-check");
         Circle = sprites[0];
         Square = sprites[1];
@@ -39,6 +47,8 @@ internal sealed class RenderCheckPictures
         Tile = sprites[6];
         Gauge = sprites[7];
         Wide = sprites[8];
+        Hole = sprites[9];
+        Lip = sprites[10];
     }
 
     public Sprite Circle { get; }
@@ -48,6 +58,8 @@ internal sealed class RenderCheckPictures
     public Sprite Tile { get; }
     public Sprite Gauge { get; }
     public Sprite Wide { get; }
+    public Sprite Hole { get; }
+    public Sprite Lip { get; }
 
     private static SKPath TrianglePath()
     {

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Minik.Platform;
+using Minik.Shell;
 
 namespace Minik.App.RenderCheck;
 
 /// <summary>
 /// A scene that shows every kind of drawing at once, to look at in a window: sorted and flipped sprites, an
-/// animated sprite, a gradient line, the four particle effects, images with each fill and with alpha, a masked
+/// animated sprite, words in the world among the sprites, animals clipped by holes and a star-shaped window, lines
+/// with colour gradients and widths of their own at each point, the four particle effects, images with each fill and with alpha, a masked
 /// scrolling row, a button, and a label in each language.
 /// </summary>
 internal static class RenderCheckScene
@@ -50,32 +52,109 @@ internal static class RenderCheckScene
         animator.DefaultState = "Bounce";
         star.AddComponent(new StateSwitcher { First = "Bounce", Second = "Spin" });
 
-        var lineObject = new SceneObject("Line");
-        lineObject.Transform.SetParent(root.Transform, false);
-        var line = lineObject.AddComponent(new LineRenderer
-        {
-            StartWidth = 0.35f,
-            EndWidth = 0.1f,
-            StartColor = new Color(0.95f, 0.25f, 0.3f),
-            EndColor = new Color(0.25f, 0.35f, 0.95f, 0.8f),
-            Material = new Material("Sprites/Default"),
-            SortingOrder = 5,
-        });
-        var points = new Vector3[24];
-        for (var i = 0; i < points.Length; i++)
-            points[i] = new Vector3(-8.2f + i * 0.3f, -0.2f + 0.6f * MathF.Sin(i * 0.55f), 0f);
-        line.SetPositions(points);
+        WorldWords(engine, root, pictures);
+        Holes(root, pictures);
+        Porthole(engine, root, pictures);
+
+        Lines(root);
 
         var effects = EffectTemplates.Create(engine);
-        float[] sizes = [1f, 1f, 1f, 1f];
+        // About half the sizes the games show them at, so they fit beside the rest.
+        float[] sizes = [1.5f, 1.25f, 0.75f, 1.25f];
         for (var i = 0; i < effects.Count; i++)
         {
             var spot = new SceneObject(effects[i].Name + " spot");
             spot.Transform.SetParent(root.Transform, false);
-            spot.Transform.LocalPosition = new Vector3(-7.6f + i * 1.7f, -2.7f, 0f);
+            spot.Transform.LocalPosition = new Vector3(-5.9f + i * 1.5f, -4.0f, 0f);
             spot.AddComponent(new EffectRepeater { Effect = effects[i], Size = sizes[i], Every = 1.5f + 0.2f * i });
         }
         return root;
+    }
+
+    /// <summary>
+    /// A stroke with a rainbow gradient that swells and thins point by point, and a straight two-point line whose
+    /// three colours all show though it has no point in the middle.
+    /// </summary>
+    private static void Lines(SceneObject root)
+    {
+        var rainbow = new Gradient(
+            new GradientKey(0f, new Color(0.95f, 0.2f, 0.25f)), new GradientKey(0.25f, new Color(1f, 0.6f, 0.1f)),
+            new GradientKey(0.5f, new Color(1f, 0.9f, 0.2f)), new GradientKey(0.75f, new Color(0.3f, 0.8f, 0.3f)),
+            new GradientKey(1f, new Color(0.25f, 0.35f, 0.95f, 0.8f)));
+        var points = new Vector3[24];
+        var widths = new float[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new Vector3(-8.2f + i * 0.3f, -0.2f + 0.6f * MathF.Sin(i * 0.55f), 0f);
+            widths[i] = 0.08f + 0.32f * MathF.Sin(MathF.PI * i / (points.Length - 1));
+        }
+        Line(root, "Stroke", rainbow).SetPositions(points, widths);
+
+        var answer = Line(root, "Answer", new Gradient(
+            new GradientKey(0f, new Color(0.9f, 0.1f, 0.1f)), new GradientKey(0.5f, new Color(1f, 0.85f, 0.1f)), new GradientKey(1f, new Color(0.1f, 0.6f, 0.2f))));
+        answer.StartWidth = answer.EndWidth = 0.12f;
+        answer.SetPositions([new Vector3(-8.3f, 1.25f, 0f), new Vector3(-3.9f, 1.25f, 0f)]);
+    }
+
+    private static LineRenderer Line(SceneObject root, string name, Gradient gradient)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(root.Transform, false);
+        return o.AddComponent(new LineRenderer { ColorGradient = gradient, Material = new Material("Sprites/Default"), SortingOrder = 5 });
+    }
+
+    /// <summary>Words drawn by the world camera: one between a sprite behind and a sprite in front, one pulsing, one in Arabic.</summary>
+    private static void WorldWords(Engine engine, SceneObject root, RenderCheckPictures pictures)
+    {
+        var fonts = engine.GetSystem<FontLibrary>()!;
+        Sprite(root, "Behind word", pictures.Square, new Vector2(-8.1f, 4.1f), 1);
+        Word(root, "Apple", fonts.ForLanguage("en"), "en", new Vector2(-7.4f, 4.1f), 2);
+        Sprite(root, "Before word", pictures.Stars[1], new Vector2(-6.5f, 3.8f), 3);
+        Word(root, "İnek", fonts.ForLanguage("tr"), "tr", new Vector2(-4.9f, 4.1f), 2).AddComponent<Pulse>();
+        Word(root, Arabic, fonts.ForLanguage("ar"), "ar", new Vector2(-5.9f, 3.2f), 2).GetComponent<TextRenderer>()!.FontSize = 0.45f;
+    }
+
+    /// <summary>
+    /// Three holes whose animals are hidden below the lip by a rectangle mask; two rise and sink, the middle one stays
+    /// half sunk so a tap on its hidden half can be seen to go past it.
+    /// </summary>
+    private static void Holes(SceneObject root, RenderCheckPictures pictures)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var hole = Sprite(root, "Hole " + i, pictures.Hole, new Vector2(-8.0f + i * 1.5f, -1.9f), 0);
+            hole.Transform.LocalScale = new Vector3(1.8f);
+            var clip = new SceneObject("Clip");
+            clip.Transform.SetParent(hole.Transform, false);
+            clip.AddComponent(new SpriteMask { Rect = new RectangleF(-0.4f, 0f, 0.8f, 1.5f) });
+            var animal = Sprite(clip, "Animal " + i, pictures.Stars[2], new Vector2(0f, i == 1 ? 0f : -0.05f), 1);
+            animal.AddComponent(new BoxCollider2D { Size = pictures.Stars[2].WorldSize });
+            animal.AddComponent<TapLogger>();
+            if (i != 1) animal.AddComponent(new Swing { Amplitude = new Vector2(0f, 0.3f), Speed = 2f + i * 0.4f });
+            Sprite(hole, "Lip", pictures.Lip, Vector2.Zero, 2);
+        }
+    }
+
+    /// <summary>A star-shaped window: a picture and a word slide past behind it and show only through the star.</summary>
+    private static void Porthole(Engine engine, SceneObject root, RenderCheckPictures pictures)
+    {
+        var window = Sprite(root, "Porthole", pictures.Stars[0], new Vector2(-3.6f, -1.9f), 0);
+        window.Transform.LocalScale = new Vector3(2.6f);
+        window.GetComponent<SpriteRenderer>()!.Alpha = 0.25f;
+        window.AddComponent(new SpriteMask { Sprite = pictures.Stars[0] });
+        Sprite(window, "Passing square", pictures.Gauge, Vector2.Zero, 1).AddComponent(new Swing { Amplitude = new Vector2(0.5f, 0f), Speed = 1.3f });
+        var word = Word(window, "Clip", engine.GetSystem<FontLibrary>()!.ForLanguage("en"), "en", new Vector2(0f, 0.05f), 2);
+        word.GetComponent<TextRenderer>()!.FontSize = 0.2f;
+        word.AddComponent(new Swing { Amplitude = new Vector2(0.3f, 0f), Speed = 1.7f });
+    }
+
+    private static SceneObject Word(SceneObject parent, string text, Font? font, string language, Vector2 at, int order)
+    {
+        var o = new SceneObject(text);
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        o.AddComponent(new TextRenderer { Font = font, Text = text, Language = language, FontSize = 0.7f, SortingOrder = order, Color = new Color(0.1f, 0.15f, 0.35f) });
+        return o;
     }
 
     private static SceneObject Sprite(SceneObject parent, string name, Sprite sprite, Vector2 at, int order)

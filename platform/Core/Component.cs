@@ -20,7 +20,6 @@ public abstract class Component
     internal bool Created;
     internal bool Started;
     internal bool EnabledCalled;
-    internal bool DestroyMarked;
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
     internal int LateSlot = -1;

@@ -10,12 +10,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _starts = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject Obj, double Due)> _timedDestroys = new();
-    private readonly List<Component> _componentDestroys = new();
     private readonly List<SceneObject> _walk = new();
 
     public Lifecycle(Engine engine) => _engine = engine;
-
-    public int UpdateCount => _updates.Count;
 
     // ---- making objects live ----
 
@@ -61,7 +58,7 @@ internal sealed class Lifecycle
 
     private void TryEnable(Component c)
     {
-        if (!c.IsAlive || c.DestroyMarked) return;
+        if (!c.IsAlive) return;
         var o = c.SceneObject;
         if (!o.IsLive || !o.ActiveInHierarchy) return;
         if (!c.Created)
@@ -129,7 +126,10 @@ internal sealed class Lifecycle
             var x = objects[i];
             var now = x.ActiveInHierarchy;
             if (before[i] == now || !x.IsAlive) continue;
-            if (now) ActivateComponents(x);
+            if (now)
+            {
+                ActivateComponents(x);
+            }
             else
             {
                 foreach (var c in x.Components) Disable(c);
@@ -173,13 +173,6 @@ internal sealed class Lifecycle
         _destroyQueue.Add(o);
     }
 
-    public void DestroyComponent(Component c)
-    {
-        if (!c.IsAlive || c.DestroyMarked) return;
-        c.DestroyMarked = true;
-        _componentDestroys.Add(c);
-    }
-
     private static void MarkDead(SceneObject o)
     {
         o.IsAlive = false;
@@ -200,8 +193,11 @@ internal sealed class Lifecycle
             _engine.Sequences.StopAllOf(o);
         }
         foreach (var o in walk)
+        {
             foreach (var c in o.Components)
                 if (c.Created && c.IsAlive) Guard(c, "destruction", c.OnDestroy);
+        }
+
         root.Transform.DetachFromParentForDestroy();
         foreach (var o in walk)
         {
@@ -226,17 +222,6 @@ internal sealed class Lifecycle
 
     public void ProcessDestroyQueue()
     {
-        for (var i = 0; i < _componentDestroys.Count; i++)
-        {
-            var c = _componentDestroys[i];
-            if (!c.IsAlive) continue;
-            Disable(c);
-            _engine.Sequences.StopAll(c);
-            if (c.Created) Guard(c, "destruction", c.OnDestroy);
-            c.IsAlive = false;
-            c.SceneObject.RemoveComponentEntry(c);
-        }
-        _componentDestroys.Clear();
         for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
     }
@@ -249,7 +234,7 @@ internal sealed class Lifecycle
         {
             var c = _starts[i];
             c.StartSlot = -1;
-            if (c.Started || !c.IsActiveAndEnabled || c.DestroyMarked) continue;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             Guard(c, "its first frame", c.OnFirstFrame);
         }
@@ -260,27 +245,39 @@ internal sealed class Lifecycle
     {
         var n = _fixed.Count;
         for (var i = 0; i < n; i++)
+        {
             if (_fixed[i] is { Started: true } c && c.IsActiveAndEnabled)
+            {
                 try { ((IFixedStep)c).OnFixedStep(); }
                 catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in a physics step: {e}"); }
+            }
+        }
     }
 
     public void RunUpdates()
     {
         var n = _updates.Count;
         for (var i = 0; i < n; i++)
+        {
             if (_updates[i] is { Started: true } c && c.IsActiveAndEnabled)
+            {
                 try { ((IUpdate)c).OnUpdate(); }
                 catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in its update: {e}"); }
+            }
+        }
     }
 
     public void RunLateUpdates()
     {
         var n = _late.Count;
         for (var i = 0; i < n; i++)
+        {
             if (_late[i] is { Started: true } c && c.IsActiveAndEnabled)
+            {
                 try { ((ILateUpdate)c).OnLateUpdate(); }
                 catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed after the updates: {e}"); }
+            }
+        }
     }
 
     public void Compact()

@@ -18,9 +18,6 @@ public sealed class SystemInfo
     /// <summary>The drawable area in pixels; the host updates it when the window changes.</summary>
     public Vector2 ScreenSize { get; set; }
 
-    public int ScreenWidth => (int)ScreenSize.X;
-    public int ScreenHeight => (int)ScreenSize.Y;
-
     /// <summary>The OS locale's language: LC_ALL, LC_MESSAGES or LANG on Unix, else the current UI culture.</summary>
     public static string ReadOsLanguage()
     {

@@ -11,7 +11,10 @@ public sealed record DesktopHostOptions
     /// <summary>The scene loaded once the window is up.</summary>
     public string? StartScene { get; init; }
 
-    /// <summary>Frames per second not to exceed; null follows the engine's target frame rate, zero or less means no cap.</summary>
+    /// <summary>
+    /// Frames per second not to exceed; null follows the engine's target frame rate held to the display's refresh
+    /// rate, zero or less means no cap at all (for measuring).
+    /// </summary>
     public int? FrameRateCap { get; init; }
 
     /// <summary>Redraw every frame even when nothing changed (for measuring).</summary>

@@ -6,8 +6,10 @@ namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch
-/// with premultiplied alpha blending. Textures are uploaded when first drawn and again when their version changes;
-/// ones not drawn for a while, or let go by their sprite, are released. A picture file's texture is decoded strip by strip straight into the
+/// with premultiplied alpha blending. A world mask's shape is drawn into the stencil only, its texture's alpha
+/// tested against the mask's cut-off, and the batches it clips test the stencil for its value. Textures are uploaded
+/// when first drawn and again when their version changes; ones not drawn for a while, or let go by their sprite, are
+/// released. A picture file's texture is decoded strip by strip straight into the
 /// device's copy, so its pixels are not also kept in memory, and on a screen lower than the 1080-pixel reference it
 /// is resampled to that share of its size: pictures are made at twice the size they are shown at 1080 pixels, so
 /// what is drawn keeps at least one texel per pixel (a stretched background exactly one). When the screen's share
@@ -29,6 +31,13 @@ internal sealed class GpuRenderer : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
+    private readonly AlphaTestEffect _maskEffect;
+    private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+
+    // Built on first use: a state object cannot change once the device has used it.
+    private readonly DepthStencilState?[] _drawInside = new DepthStencilState?[256];
+    private readonly DepthStencilState?[] _writeMask = new DepthStencilState?[256];
+    private readonly DepthStencilState?[] _writeInnerMask = new DepthStencilState?[256];
     private readonly RasterizerState _plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly List<(Texture Texture, Texture2D Gpu, long LastUsed)> _uploaded = new();
@@ -44,6 +53,7 @@ internal sealed class GpuRenderer : IDisposable
         _device = device;
         _log = log;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -66,8 +76,12 @@ internal sealed class GpuRenderer : IDisposable
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1);
+        _maskEffect.World = Matrix.Identity;
+        _maskEffect.View = Matrix.Identity;
+        _maskEffect.Projection = _effect.Projection;
 
         if (list.VertexCount > 0) Upload(list);
+        var stencilCleared = false;
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -75,11 +89,27 @@ internal sealed class GpuRenderer : IDisposable
             if (c.Kind == DrawCommandKind.Clear)
             {
                 _device.RasterizerState = _plain;
-                _device.Clear(new XnaColor(c.ClearColor.R, c.ClearColor.G, c.ClearColor.B, c.ClearColor.A));
+                _device.Clear(ClearOptions.Target, new XnaColor(c.ClearColor.R, c.ClearColor.G, c.ClearColor.B, c.ClearColor.A), 1f, 0);
+                continue;
+            }
+            if (c.Kind == DrawCommandKind.ClearStencil)
+            {
+                ClearStencil();
                 continue;
             }
             if (c.IndexCount == 0 || c.Texture is null) continue;
-            if (c.Scissor.IsNone) _device.RasterizerState = _plain;
+            if (c.Kind == DrawCommandKind.MaskShape)
+            {
+                // Mask values start again at 1 every frame, so the last frame's must go first; frames without masks skip the clear.
+                if (!stencilCleared) ClearStencil();
+                stencilCleared = true;
+                DrawMaskShape(c);
+                continue;
+            }
+            if (c.Scissor.IsNone)
+            {
+                _device.RasterizerState = _plain;
+            }
             else
             {
                 if (c.Scissor.IsEmpty) continue;
@@ -87,6 +117,7 @@ internal sealed class GpuRenderer : IDisposable
                 // The clip is kept in y-up pixels; the device wants y down.
                 _device.ScissorRectangle = new Rectangle(c.Scissor.X, height - c.Scissor.Y - c.Scissor.Height, c.Scissor.Width, c.Scissor.Height);
             }
+            _device.DepthStencilState = c.Stencil.IsNone ? DepthStencilState.None : DrawInside(c.Stencil.Value);
             _effect.Texture = GpuTexture(c.Texture);
             _effect.CurrentTechnique.Passes[0].Apply();
             _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, c.FirstIndex, c.IndexCount / 3);
@@ -94,6 +125,45 @@ internal sealed class GpuRenderer : IDisposable
         }
         EvictUnused();
     }
+
+    private void ClearStencil()
+    {
+        _device.RasterizerState = _plain;
+        _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+    }
+
+    private void DrawMaskShape(DrawCommand c)
+    {
+        _device.RasterizerState = _plain;
+        _device.BlendState = _noColour;
+        _device.DepthStencilState = c.Stencil.Outer == 0 ? WriteMask(c.Stencil.Value) : WriteInnerMask(c.Stencil.Outer);
+        _maskEffect.Texture = GpuTexture(c.Texture!);
+        _maskEffect.ReferenceAlpha = c.Stencil.AlphaCutoff;
+        _maskEffect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, c.FirstIndex, c.IndexCount / 3);
+        _device.BlendState = BlendState.AlphaBlend;
+        DrawCalls++;
+    }
+
+    private DepthStencilState DrawInside(byte value) =>
+        _drawInside[value] ??= StencilState(CompareFunction.Equal, value, StencilOperation.Keep, writeMask: 0);
+
+    private DepthStencilState WriteMask(byte value) =>
+        _writeMask[value] ??= StencilState(CompareFunction.Always, value, StencilOperation.Replace, writeMask: 0xFF);
+
+    // Inside an outer mask: pixels that hold the outer value step up to the inner one (outer + 1), the others stay.
+    private DepthStencilState WriteInnerMask(byte outer) =>
+        _writeInnerMask[outer] ??= StencilState(CompareFunction.Equal, outer, StencilOperation.Increment, writeMask: 0xFF);
+
+    private static DepthStencilState StencilState(CompareFunction test, byte reference, StencilOperation pass, int writeMask) => new()
+    {
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilFunction = test,
+        ReferenceStencil = reference,
+        StencilPass = pass,
+        StencilWriteMask = writeMask,
+    };
 
     private void Upload(DrawList list)
     {
@@ -220,6 +290,9 @@ internal sealed class GpuRenderer : IDisposable
         _vertices?.Dispose();
         _indices?.Dispose();
         _effect.Dispose();
+        _maskEffect.Dispose();
+        _noColour.Dispose();
+        foreach (var state in _drawInside.Concat(_writeMask).Concat(_writeInnerMask)) state?.Dispose();
         _declaration.Dispose();
         _plain.Dispose();
         _clipped.Dispose();

@@ -6,8 +6,9 @@ namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// The MonoGame game that hosts the engine: steps it with the real frame time, builds the frame, and presents it
-/// only when the picture changed (or a redraw is forced), pacing frames to the target rate, or to the idle rate
-/// while the picture stands still (<see cref="IdleSchedule"/>).
+/// only when the picture changed (or a redraw is forced), pacing frames to the engine's target rate but never faster
+/// than the display refreshes (<see cref="ScreenRate"/>), or to the idle rate while the picture stands still
+/// (<see cref="IdleSchedule"/>).
 /// </summary>
 internal sealed class MinikGame : Game
 {
@@ -18,6 +19,7 @@ internal sealed class MinikGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly FramePacer _pacer = new();
     private readonly IdleSchedule _idle = new();
+    private readonly ScreenRate _screenRate = new();
     private readonly Func<int, bool> _waitForInput = static ms => Sdl.SDL_WaitEventTimeout(IntPtr.Zero, ms) == 1;
     private readonly SceneRenderer _scene;
     private DrawList _current = new();
@@ -36,6 +38,7 @@ internal sealed class MinikGame : Game
     private double _lastFrameMicros;
     private volatile bool _quitRequested;
     private bool _sizeReported;
+    private bool _screenRateLogged;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -48,8 +51,8 @@ internal sealed class MinikGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = options.VSync,
             GraphicsProfile = GraphicsProfile.HiDef,
-            // Nothing is depth-tested or stencilled (masks clip by scissor), so the back buffer needs neither.
-            PreferredDepthStencilFormat = DepthFormat.None,
+            // World sprite masks clip through the stencil; nothing is depth-tested, but GL offers the stencil with a depth buffer.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = false;
@@ -67,12 +70,13 @@ internal sealed class MinikGame : Game
         _gpu = new GpuRenderer(GraphicsDevice, _engine.Log);
         _input = new SdlInput(_engine.Input, Window.Handle);
         FollowWindowSize();
+        FollowScreenRate();
         if (_options.StartScene is { } scene) _engine.Scenes.LoadImmediately(scene);
     }
 
     protected override void Update(GameTime gameTime)
     {
-        _pacer.Wait(_idle.FrameRate(_options.FrameRateCap ?? _engine.Time.TargetFrameRate), _idle.Idle ? _waitForInput : null);
+        _pacer.Wait(_idle.FrameRate(_options.FrameRateCap ?? _screenRate.Cap(_engine.Time.TargetFrameRate)), _idle.Idle ? _waitForInput : null);
         var start = _pacer.Ticks;
         var frameMicros = _frameStart == 0 ? 0 : (start - _frameStart) * 1e6 / Stopwatch.Frequency;
         _frameStart = start;
@@ -80,6 +84,7 @@ internal sealed class MinikGame : Game
 
         HandleWindowKeys();
         if (_resized) FollowWindowSize();
+        if (_resized || _input!.DisplayMayHaveChanged) FollowScreenRate();
         // Taken before the step: the key is already queued for the game, which may use it to close a panel.
         var escape = _input!.EscapeRequested;
         _input.EscapeRequested = false;
@@ -100,7 +105,11 @@ internal sealed class MinikGame : Game
             SuppressDraw();
             Report(false, 0, frameMicros);
         }
-        else _lastFrameMicros = frameMicros;
+        else
+        {
+            _lastFrameMicros = frameMicros;
+        }
+
         if (_quitRequested || (_options.MaxFrames > 0 && _frames >= _options.MaxFrames)) Exit();
         base.Update(gameTime);
     }
@@ -180,6 +189,16 @@ internal sealed class MinikGame : Game
         _sizeReported = true;
         _engine.System.ScreenSize = size;
         _engine.Log.Info($"Screen size {pp.BackBufferWidth}×{pp.BackBufferHeight}.");
+    }
+
+    private void FollowScreenRate()
+    {
+        _input!.DisplayMayHaveChanged = false;
+        var reported = Sdl.RefreshRateOf(Window.Handle);
+        if (!_screenRate.Update(reported) && _screenRateLogged) return;
+        _screenRateLogged = true;
+        var known = reported > 0 ? $"{reported} Hz" : $"not reported, taken as {ScreenRate.Unknown} Hz";
+        _engine.Log.Info($"Display refresh {known}: frames run at most {_screenRate.Hertz} times a second.");
     }
 
     protected override void Dispose(bool disposing)

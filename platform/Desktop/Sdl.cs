@@ -21,7 +21,9 @@ internal static unsafe class Sdl
     /// <summary>Mouse events SDL makes up from touches carry this device id; the touches themselves are handled.</summary>
     public const uint TouchMouseId = 0xFFFFFFFF;
 
+    public const byte WindowMoved = 4;
     public const byte WindowFocusLost = 13;
+    public const byte WindowDisplayChanged = 18;
     public const ushort AltModifiers = 0x0100 | 0x0200;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
@@ -52,4 +54,29 @@ internal static unsafe class Sdl
 
     [DllImport(Library)]
     public static extern void SDL_GL_GetDrawableSize(IntPtr window, out int w, out int h);
+
+    [DllImport(Library)]
+    public static extern int SDL_GetWindowDisplayIndex(IntPtr window);
+
+    [DllImport(Library)]
+    public static extern int SDL_GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
+
+    /// <summary>SDL_DisplayMode.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct DisplayMode
+    {
+        public uint Format;
+        public int Width;
+        public int Height;
+        public int RefreshRate;
+        public IntPtr DriverData;
+    }
+
+    /// <summary>The refresh rate of the display the window is on; 0 when SDL does not know it.</summary>
+    public static int RefreshRateOf(IntPtr window)
+    {
+        var display = SDL_GetWindowDisplayIndex(window);
+        if (display < 0 || SDL_GetCurrentDisplayMode(display, out var mode) != 0) return 0;
+        return mode.RefreshRate;
+    }
 }

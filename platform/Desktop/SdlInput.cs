@@ -35,6 +35,9 @@ internal sealed unsafe class SdlInput : IDisposable
     /// <summary>Esc was pressed since the last look.</summary>
     public bool EscapeRequested { get; set; }
 
+    /// <summary>The window moved or changed display since the last look, so the display's refresh rate may differ.</summary>
+    public bool DisplayMayHaveChanged { get; set; }
+
     /// <summary>True when a pointer, finger or key event, or a pointer move, came since the last call.</summary>
     public bool TakeActivity()
     {
@@ -65,20 +68,20 @@ internal sealed unsafe class SdlInput : IDisposable
         switch (type)
         {
             case Sdl.MouseButtonDown or Sdl.MouseButtonUp:
-            {
-                if (*(uint*)(e + 12) == Sdl.TouchMouseId || e[16] != 1 || _finger >= 0) return;
-                var p = FromWindow(*(int*)(e + 20), *(int*)(e + 24));
-                if (type == Sdl.MouseButtonDown && !_mouseDown) { _mouseDown = true; _input.QueuePress(p); }
-                else if (type == Sdl.MouseButtonUp && _mouseDown) { _mouseDown = false; _input.QueueRelease(p); }
-                _last = p;
-                break;
-            }
+                {
+                    if (*(uint*)(e + 12) == Sdl.TouchMouseId || e[16] != 1 || _finger >= 0) return;
+                    var p = FromWindow(*(int*)(e + 20), *(int*)(e + 24));
+                    if (type == Sdl.MouseButtonDown && !_mouseDown) { _mouseDown = true; _input.QueuePress(p); }
+                    else if (type == Sdl.MouseButtonUp && _mouseDown) { _mouseDown = false; _input.QueueRelease(p); }
+                    _last = p;
+                    break;
+                }
             case Sdl.MouseMotion:
-            {
-                if (*(uint*)(e + 12) == Sdl.TouchMouseId || _finger >= 0) return;
-                MoveTo(FromWindow(*(int*)(e + 20), *(int*)(e + 24)));
-                break;
-            }
+                {
+                    if (*(uint*)(e + 12) == Sdl.TouchMouseId || _finger >= 0) return;
+                    MoveTo(FromWindow(*(int*)(e + 20), *(int*)(e + 24)));
+                    break;
+                }
             case Sdl.FingerDown or Sdl.FingerUp or Sdl.FingerMotion:
                 HandleFinger(type, e);
                 break;
@@ -87,6 +90,7 @@ internal sealed unsafe class SdlInput : IDisposable
                 break;
             case Sdl.WindowEvent:
                 if (e[12] == Sdl.WindowFocusLost) _altHeld = false;
+                if (e[12] is Sdl.WindowMoved or Sdl.WindowDisplayChanged) DisplayMayHaveChanged = true;
                 break;
         }
     }
@@ -109,7 +113,10 @@ internal sealed unsafe class SdlInput : IDisposable
                 _finger = -1;
                 _input.QueueRelease(p);
             }
-            else _input.QueueMove(p);
+            else
+            {
+                _input.QueueMove(p);
+            }
         }
         _last = p;
     }
@@ -138,7 +145,10 @@ internal sealed unsafe class SdlInput : IDisposable
             if (k == Key.F11 || (k == Key.Enter && _altHeld)) FullscreenToggleRequested = true;
             if (k == Key.Escape) EscapeRequested = true;
         }
-        else _input.QueueKeyUp(k);
+        else
+        {
+            _input.QueueKeyUp(k);
+        }
     }
 
     /// <summary>Once per frame, after SDL has pumped its events: catches moves and releases that came without events.</summary>

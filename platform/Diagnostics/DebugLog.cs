@@ -44,8 +44,11 @@ public sealed class DebugLog : IDisposable
     public bool Contains(string fragment)
     {
         lock (_lock)
+        {
             foreach (var l in _recent)
                 if (l.Contains(fragment, StringComparison.Ordinal)) return true;
+        }
+
         return false;
     }
 

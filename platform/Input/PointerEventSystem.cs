@@ -6,7 +6,8 @@ namespace Minik.Platform;
 /// Delivers this frame's pointer changes as events, before the components' updates: down, up and click, drag
 /// begin/move/end, drop, enter and exit. The target is the topmost UI element under the pointer that takes pointer
 /// events; where no UI element is hit, the topmost world object whose 2D collider contains the pointer as the
-/// topmost camera sees it (through every system that implements <see cref="IWorldPointQuery"/>). An event goes to
+/// topmost camera sees it (through every system that implements <see cref="IWorldPointQuery"/>) and that no
+/// <see cref="SpriteMask"/> hides there. An event goes to
 /// the nearest object, from the target up its parents, with a component that handles it; every such component of
 /// that object gets it. A drag starts once the pointer has moved <see cref="DragThreshold"/> pixels from where it
 /// went down; if another object than the pressed one takes the drag (a scroll view behind a tile), the press is
@@ -33,9 +34,6 @@ public sealed class PointerEventSystem : EngineSystem
 
     /// <summary>Pixels the pointer must move from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
-
-    /// <summary>The object under the pointer after this frame's events (UI or world), if any.</summary>
-    public SceneObject? Hovered => _hovered;
 
     /// <summary>True when the pointer was over a UI element that takes pointer events at its last change.</summary>
     public bool PointerOverUi { get; private set; }
@@ -88,7 +86,7 @@ public sealed class PointerEventSystem : EngineSystem
             for (var i = 0; i < _worldHits.Count; i++)
             {
                 var o = _worldHits[i];
-                if (o != excluded && o.IsAlive && o.ActiveInHierarchy && !IsUnder(o, excluded)) return o;
+                if (o != excluded && o.IsAlive && o.ActiveInHierarchy && !IsUnder(o, excluded) && !SpriteMask.Hides(o, world)) return o;
             }
         }
         return null;

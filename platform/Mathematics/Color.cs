@@ -9,8 +9,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => new(R, G, B, a);
 
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
-
     /// <summary>Premultiplied RGBA bytes packed little-endian (red in the lowest byte), as the backend's vertices want.</summary>
     public uint ToPremultipliedRgba()
     {

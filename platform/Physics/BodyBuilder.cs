@@ -21,9 +21,12 @@ internal sealed class BodyBuilder
         if (c.Transform == owner) return scale;
         var m = Matrix3x2.Identity;
         for (var t = c.Transform; t is not null && t != owner; t = t.Parent)
+        {
             m *= Matrix3x2.CreateScale(t.LocalScale.X, t.LocalScale.Y)
                  * Matrix3x2.CreateRotation(PoseSync.Radians(t.LocalRotation))
                  * Matrix3x2.CreateTranslation(t.LocalPosition.X, t.LocalPosition.Y);
+        }
+
         return m * scale;
     }
 

@@ -42,7 +42,10 @@ public sealed class BoxCollider3D : Component
         // A ray that starts inside the box does not hit it, as with any collider.
         if (axis < 0 || enter < 0f || enter > exit || enter > maxDistance) return false;
         Vector3 normal;
-        if (axis == 2) normal = new Vector3(0f, 0f, sign);
+        if (axis == 2)
+        {
+            normal = new Vector3(0f, 0f, sign);
+        }
         else
         {
             var local = axis == 0 ? new Vector2(sign, 0f) : new Vector2(0f, sign);

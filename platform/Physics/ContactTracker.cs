@@ -86,7 +86,7 @@ internal sealed class ContactTracker
 
     private static void Capture(ref Pair p, Contact contact)
     {
-        contact.GetWorldManifold(out var normal, out nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+        contact.GetWorldManifold(out var normal, out var points);
         var point = contact.Manifold.PointCount > 1
             ? (points[0].ToNumerics() + points[1].ToNumerics()) * 0.5f
             : points[0].ToNumerics();
@@ -198,12 +198,18 @@ internal sealed class ContactTracker
                 if (trigger)
                 {
                     if (entering) { if (c is ITriggerEnter2D h) h.OnTriggerEnter2D(in contact); }
-                    else if (c is ITriggerExit2D h) h.OnTriggerExit2D(in contact);
+                    else if (c is ITriggerExit2D h)
+                    {
+                        h.OnTriggerExit2D(in contact);
+                    }
                 }
                 else
                 {
                     if (entering) { if (c is ICollisionEnter2D h) h.OnCollisionEnter2D(in contact); }
-                    else if (c is ICollisionExit2D h) h.OnCollisionExit2D(in contact);
+                    else if (c is ICollisionExit2D h)
+                    {
+                        h.OnCollisionExit2D(in contact);
+                    }
                 }
             }
             catch (Exception e)

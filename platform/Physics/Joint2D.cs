@@ -101,7 +101,10 @@ public abstract class Joint2D : Component
         {
             if (!Live(_connectedBody) || _connectedBody.Native is not { Removed: false } b) return;
             bodyB = b.Body;
-            if (_autoConfigureConnectedAnchor) worldB = anchorWorld;
+            if (_autoConfigureConnectedAnchor)
+            {
+                worldB = anchorWorld;
+            }
             else
             {
                 var w = _connectedBody.Transform.TransformPoint(new Vector3(_connectedAnchor, 0f));

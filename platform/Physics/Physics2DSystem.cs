@@ -92,7 +92,10 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
     /// <summary>Adds the objects whose enabled colliders (triggers included) contain the point, topmost first.</summary>
     public void OverlapPoint(Vector2 worldPoint, List<SceneObject> hits) => _points.Run(worldPoint, hits);
 
-    /// <summary>The nearest box collider that the ray enters within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The nearest box collider that the ray enters within <paramref name="maxDistance"/>. A box whose object a
+    /// <see cref="SpriteMask"/> hides where the ray enters it is passed by, as the child sees nothing there to tap.
+    /// </summary>
     public bool Raycast3D(Ray ray, out RaycastHit3D hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
@@ -100,21 +103,21 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         var found = false;
         for (var i = 0; i < _boxes.Count; i++)
         {
-            if (!_boxes[i].TryHit(ray.Origin, direction, maxDistance, out var h) || (found && h.Distance >= hit.Distance)) continue;
+            if (!TryHit(_boxes[i], ray.Origin, direction, maxDistance, out var h) || (found && h.Distance >= hit.Distance)) continue;
             hit = h;
             found = true;
         }
         return found;
     }
 
-    /// <summary>Fills <paramref name="results"/> with every box collider the ray enters, nearest first; returns how many.</summary>
+    /// <summary>Fills <paramref name="results"/> with every box collider the ray enters where no mask hides it, nearest first; returns how many.</summary>
     public int RaycastAll3D(Ray ray, float maxDistance, List<RaycastHit3D> results)
     {
         results.Clear();
         if (!UnitDirection(ray, out var direction)) return 0;
         for (var i = 0; i < _boxes.Count; i++)
         {
-            if (!_boxes[i].TryHit(ray.Origin, direction, maxDistance, out var h)) continue;
+            if (!TryHit(_boxes[i], ray.Origin, direction, maxDistance, out var h)) continue;
             var at = results.Count;
             while (at > 0 && results[at - 1].Distance > h.Distance) at--;
             results.Insert(at, h);
@@ -128,6 +131,9 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         RaycastAll3D(ray, maxDistance, list);
         return list.ToArray();
     }
+
+    private static bool TryHit(BoxCollider3D box, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit3D hit) =>
+        box.TryHit(origin, direction, maxDistance, out hit) && !SpriteMask.Hides(box.SceneObject, new Vector2(hit.Point.X, hit.Point.Y));
 
     private static bool UnitDirection(Ray ray, out Vector3 direction)
     {
@@ -216,7 +222,10 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         if (c.Id == 0) c.Id = ++_nextColliderId;
         var rb = ResolveRigidbody(c);
         PhysicsBody body;
-        if (rb is not null) body = BodyFor(rb);
+        if (rb is not null)
+        {
+            body = BodyFor(rb);
+        }
         else
         {
             var t = c.Transform;

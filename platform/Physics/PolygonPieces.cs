@@ -72,7 +72,10 @@ internal static class PolygonPieces
             AddTriangle(q[0], q[1], x, pieces);
             AddTriangle(q[2], q[3], x, pieces);
         }
-        else Decompose(q, pieces);
+        else
+        {
+            Decompose(q, pieces);
+        }
     }
 
     public static bool Twisted(ReadOnlySpan<NVector2> q) => Cross(q[0], q[1], q[2], q[3], out _) || Cross(q[1], q[2], q[3], q[0], out _);

@@ -41,7 +41,7 @@ internal sealed class SensorPass
                 for (var child = 0; child < shape.ChildCount; child++)
                 {
                     _sensorChild = child;
-                    shape.ComputeAABB(out AABB box, ref _sensorTransform, child);
+                    shape.ComputeAABB(out var box, ref _sensorTransform, child);
                     _world.QueryAABB(_onCandidate, ref box);
                 }
             }
@@ -57,7 +57,7 @@ internal sealed class SensorPass
         var self = (Collider2D)sensor.Tag;
         // Colliders of one object without a rigid body each have a static body of their own, but belong together.
         if (self.SceneObject == otherCollider.SceneObject && self.AttachedRigidbody is null && otherCollider.AttachedRigidbody is null) return true;
-        other.Body.GetTransform(out Transform2 otherTransform);
+        other.Body.GetTransform(out var otherTransform);
         var shape = other.Shape;
         for (var child = 0; child < shape.ChildCount; child++)
         {

@@ -23,9 +23,6 @@ public sealed class Animator : Component, IUpdate
 
     public string? CurrentState => _current?.Name;
 
-    /// <summary>Seconds into the current state.</summary>
-    public float StateTime => _time;
-
     /// <summary>True while a cross-fade is under way.</summary>
     public bool IsFading => _previous is not null;
 

@@ -5,8 +5,10 @@ namespace Minik.Platform;
 /// <summary>
 /// A small particle system: a burst at the start and a steady rate for <see cref="Duration"/> seconds (looping if
 /// asked), each particle living a random lifetime, flying out at a random speed within a cone, pulled by gravity,
-/// slowed by drag, spinning, its size and colour going from their start to their end values over its life. It
-/// simulates in the object's local space, so moving or scaling the object moves or scales the whole effect.
+/// slowed by drag, spinning (or turned along its flight), its size and colour going from their start to their end
+/// values over its life. A particle is as high as its size and as wide as its picture's proportions make it. It
+/// simulates in the object's local space, so moving or scaling the object moves or scales the whole effect; an
+/// effect of several pictures is several of these on children of one object.
 /// </summary>
 public sealed class ParticleEffect : Component, IUpdate, IWorldDrawable
 {
@@ -55,6 +57,12 @@ public sealed class ParticleEffect : Component, IUpdate, IWorldDrawable
 
     /// <summary>Spin in degrees per second, a random value in this range.</summary>
     public Vector2 AngularSpeed { get; set; }
+
+    /// <summary>The turn a particle starts at, in degrees, a random value in this range (0 shows the picture upright).</summary>
+    public Vector2 StartRotation { get; set; } = new(0f, 360f);
+
+    /// <summary>Turns each particle so the top of its picture points where it flies (a streak, a spark); spin is then ignored.</summary>
+    public bool AlignToVelocity { get; set; }
 
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
@@ -127,7 +135,10 @@ public sealed class ParticleEffect : Component, IUpdate, IWorldDrawable
         if (_time >= Duration)
         {
             if (Loop) { _time = 0f; _burstDone = false; }
-            else IsPlaying = false;
+            else
+            {
+                IsPlaying = false;
+            }
         }
     }
 
@@ -146,7 +157,7 @@ public sealed class ParticleEffect : Component, IUpdate, IWorldDrawable
             Velocity = dir * Between(Speed),
             Lifetime = MathF.Max(0.01f, Between(Lifetime)),
             Size = Between(StartSize),
-            Rotation = (float)(_random.NextDouble() * 360.0),
+            Rotation = Between(StartRotation),
             AngularSpeed = Between(AngularSpeed),
             Tint = Palette is { Length: > 0 } palette ? palette[_random.Next(palette.Length)] : Color.White,
         };
@@ -164,6 +175,7 @@ public sealed class ParticleEffect : Component, IUpdate, IWorldDrawable
             uv0 = new Vector2(u0, v0);
             uv1 = new Vector2(u1, v1);
         }
+        var aspect = Sprite is { Width: > 0, Height: > 0 } sprite ? sprite.Width / (float)sprite.Height : 1f;
         var m = Transform.LocalToWorld * context.WorldToScreenMatrix;
         for (var i = 0; i < _alive; i++)
         {
@@ -172,9 +184,10 @@ public sealed class ParticleEffect : Component, IUpdate, IWorldDrawable
             var color = (Color.Lerp(StartColor, EndColor, life) * p.Tint * Material.Color).ToPremultipliedRgba();
             if (color >> 24 == 0) continue;
             var half = p.Size * float.Lerp(1f, EndSizeFactor, life) * 0.5f;
-            var r = p.Rotation * (MathF.PI / 180f);
-            var ax = new Vector2(MathF.Cos(r), MathF.Sin(r)) * half;
-            var ay = new Vector2(-ax.Y, ax.X);
+            var r = AlignToVelocity && p.Velocity != Vector2.Zero ? MathF.Atan2(-p.Velocity.X, p.Velocity.Y) : p.Rotation * (MathF.PI / 180f);
+            var across = new Vector2(MathF.Cos(r), MathF.Sin(r));
+            var ax = across * (half * aspect);
+            var ay = new Vector2(-across.Y, across.X) * half;
             context.List.Quad(texture,
                 Vector2.Transform(p.Position - ax - ay, m), Vector2.Transform(p.Position - ax + ay, m),
                 Vector2.Transform(p.Position + ax + ay, m), Vector2.Transform(p.Position + ax - ay, m),

@@ -4,8 +4,8 @@ namespace Minik.Platform;
 
 /// <summary>
 /// Turns the scene into a frame's <see cref="DrawList"/>: each active camera in depth order clears (if it does) and
-/// draws the world's sprites, lines and particles by sorting order then scene order; then the canvases draw their
-/// UI on top, in sorting order, masks clipping their children. No GPU is involved, so headless runs can build and
+/// draws the world's sprites, text, lines and particles by sorting order then scene order, sprite masks clipping
+/// what lies below them; then the canvases draw their UI on top, in sorting order, masks clipping their children. No GPU is involved, so headless runs can build and
 /// inspect frames too.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
         _glyphs.BeginFrame();
         var context = _context;
         context.List = list;
+        context.BeginFrame();
         _walk.Collect(_engine, drawables: true);
         _walk.SortDrawables();
 
@@ -47,8 +48,13 @@ internal sealed class SceneRenderer : IDisposable
             cleared = true;
             context.UseCamera(camera, screen);
             var drawables = _walk.Drawables;
-            for (var i = 0; i < drawables.Count; i++) Guarded(drawables[i].Drawable, context);
+            for (var i = 0; i < drawables.Count; i++)
+            {
+                context.ClipTo(drawables[i].Mask);
+                Guarded(drawables[i].Drawable, context);
+            }
         }
+        list.Stencil = MaskStencil.None;
         if (!cleared) list.Clear(EmptyColor);
 
         for (var i = 0; i < _walk.Canvases.Count; i++)

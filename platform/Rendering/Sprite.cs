@@ -57,6 +57,25 @@ public sealed class Sprite
         }
     }
 
+    private AlphaShape? _alphaShape;
+    private bool _alphaShapeFailed;
+
+    /// <summary>Where the picture is opaque, for hit tests against its shape; made on first use. Null without pixels.</summary>
+    internal AlphaShape? AlphaShape
+    {
+        get
+        {
+            if (_alphaShape is not null || _alphaShapeFailed) return _alphaShape;
+            try
+            {
+                if (Texture is { } texture) _alphaShape = AlphaShape.Of(this, texture);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
+            _alphaShapeFailed = _alphaShape is null;
+            return _alphaShape;
+        }
+    }
+
     /// <summary>True when the sprite holds the texture of its file, opened for drawing.</summary>
     public bool IsTextureOpen => _texture is not null && SourcePath is not null;
 

@@ -113,7 +113,10 @@ public sealed class ResourceLoader : EngineSystem
         if (_folders.TryGetValue(key, out var cached)) return (IReadOnlyList<T>)cached;
         var list = new List<T>();
         var dir = Resolve(folder, kind + " folder", allowRoot: true);
-        if (dir is not null && !Directory.Exists(dir)) _log.Warning($"No {kind} folder \"{folder}\" in {ResourcesDirectory}.");
+        if (dir is not null && !Directory.Exists(dir))
+        {
+            _log.Warning($"No {kind} folder \"{folder}\" in {ResourcesDirectory}.");
+        }
         else if (dir is not null)
         {
             var names = new SortedSet<string>(StringComparer.Ordinal);

@@ -48,11 +48,6 @@ public sealed class PreferencesStore
         Save();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key)) Save();
-    }
-
     private void Load()
     {
         if (Directory.Exists(_path))

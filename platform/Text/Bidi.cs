@@ -50,7 +50,7 @@ internal static class Bidi
         var n = classes.Length;
         var baseLevel = (byte)(rtl ? 1 : 0);
         // Resolved strong direction per character: 0 = left, 1 = right, 2 = number; 255 = unresolved neutral.
-        Span<byte> dir = n <= 512 ? stackalloc byte[n] : new byte[n];
+        var dir = n <= 512 ? stackalloc byte[n] : new byte[n];
         for (var i = 0; i < n; i++)
         {
             dir[i] = classes[i] switch

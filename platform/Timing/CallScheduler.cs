@@ -51,7 +51,10 @@ public sealed class CallScheduler
             var e = _entries[i];
             if (e.Cancelled || !e.Owner.IsAlive) { e.Cancelled = true; anyDone = true; continue; }
             if (e.Due > now) continue;
-            if (e.Interval > 0f) e.Due += e.Interval;
+            if (e.Interval > 0f)
+            {
+                e.Due += e.Interval;
+            }
             else { e.Cancelled = true; anyDone = true; }
             try { e.Action(); }
             catch (Exception ex) { _engine.Log.Error($"A call of {e.Owner.GetType().Name} failed: {ex}"); }

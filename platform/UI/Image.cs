@@ -28,6 +28,12 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Fills the whole rectangle keeping the picture's shape, cropping what overflows evenly on both sides: a
+    /// backdrop that never looks stretched, whatever the window's shape.
+    /// </summary>
+    public bool Cover { get; set; }
+
     /// <summary>Sizes the rectangle to the sprite's natural UI size.</summary>
     public void SetNativeSize()
     {
@@ -52,6 +58,19 @@ public sealed class Image : Graphic
         return new RectangleF(min, new Vector2(w, h));
     }
 
+    private static ImageQuad CoverWindow(ImageQuad quad, RectangleF rect, Sprite sprite)
+    {
+        if (sprite.Width <= 0 || sprite.Height <= 0 || rect.Width <= 0 || rect.Height <= 0) return quad;
+        var shown = rect.Width / rect.Height / (sprite.Width / (float)sprite.Height);
+        // Wider than the picture: show its full width and a middle band of its height; taller: the reverse.
+        if (shown >= 1f)
+        {
+            var band = 1f / shown;
+            return quad.Window(0f, (1f - band) / 2f, 1f, (1f + band) / 2f);
+        }
+        return quad.Window((1f - shown) / 2f, 0f, (1f + shown) / 2f, 1f);
+    }
+
     internal override void Populate(RenderContext context)
     {
         if (SceneObject.RectTransform is not { } rt) return;
@@ -61,6 +80,7 @@ public sealed class Image : Graphic
         if (Sprite is not null && texture is null) return;
         texture ??= context.White;
         var quad = new ImageQuad(DrawnRect(rt), rt.LocalToWorld, texture, Sprite);
+        if (Cover && Sprite is not null) quad = CoverWindow(quad, rt.Rect, Sprite);
         if (!Filled || _fillAmount >= 1f)
         {
             quad.Emit(context.List, 0f, 0f, 1f, 1f, color);

@@ -16,8 +16,23 @@ internal readonly struct ImageQuad
         _toScreen = toScreen;
         _texture = texture;
         if (sprite is null) { _u0 = 0; _v0 = 0; _u1 = 1; _v1 = 1; }
-        else sprite.GetUv(texture, out _u0, out _v0, out _u1, out _v1);
+        else
+        {
+            sprite.GetUv(texture, out _u0, out _v0, out _u1, out _v1);
+        }
     }
+
+    private ImageQuad(ImageQuad quad, float u0, float v0, float u1, float v1)
+    {
+        _rect = quad._rect;
+        _toScreen = quad._toScreen;
+        _texture = quad._texture;
+        (_u0, _v0, _u1, _v1) = (u0, v0, u1, v1);
+    }
+
+    /// <summary>The same rectangle showing only the part <paramref name="s0"/>..<paramref name="s1"/> × <paramref name="t0"/>..<paramref name="t1"/> of the picture.</summary>
+    public ImageQuad Window(float s0, float t0, float s1, float t1) =>
+        new(this, _u0 + s0 * (_u1 - _u0), _v1 - t1 * (_v1 - _v0), _u0 + s1 * (_u1 - _u0), _v1 - t0 * (_v1 - _v0));
 
     public Vector2 Position(float s, float t) => Vector2.Transform(_rect.Min + new Vector2(s, t) * _rect.Size, _toScreen);
 

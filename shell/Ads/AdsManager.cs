@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Minik.Platform;
 
 namespace Minik.Shell;
@@ -9,7 +10,9 @@ public sealed class AdsManager : Component
     private const string SampleInterstitial = "ca-app-pub-3940256099942544/8691691433";
     private const string SampleRewarded = "ca-app-pub-3940256099942544/5224354917";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private IBannerAd? bannerView;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private IInterstitialAd? interstitial;
     public IRewardedAd? rewardedAd;
     public static AdsManager? instance;

@@ -73,7 +73,7 @@ public static class EntryScene
     private static (SceneObject, Image) BuildLoading(Transform parent, ShellAssets assets)
     {
         var loading = Stretch("Loading", parent);
-        Picture(loading, assets.Sprite("Sprites/Menu/Background"), preserveAspect: false);
+        Backdrop(loading, assets.Sprite("Sprites/Menu/Background"));
         Picture("Title", loading.Transform, Center, new Vector2(0, 160), new Vector2(800, 288), assets.Sprite("Sprites/Menu/Title"));
         Picture("Frame", loading.Transform, Center, new Vector2(0, -200), new Vector2(780, 90), assets.Sprite("Sprites/Menu/LoadingFrame"));
         var fill = Picture("Fill", loading.Transform, Center, new Vector2(0, -200), new Vector2(750, 60), assets.Sprite("Sprites/Menu/LoadingFill"));

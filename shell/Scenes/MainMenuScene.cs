@@ -34,7 +34,7 @@ public static class MainMenuScene
         scene.Add(cameraObject);
 
         var canvas = Canvas("Canvas");
-        Picture(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Menu/Background"), preserveAspect: false).RaycastTarget = false;
+        Backdrop(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Menu/Background")).RaycastTarget = false;
 
         var main = Stretch("Main", canvas.Transform);
         var manager = new MainManager

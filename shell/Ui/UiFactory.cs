@@ -57,6 +57,12 @@ public static class UiFactory
     public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite) =>
         Picture(Rect(name, parent, anchor, position, size), sprite);
 
+    /// <summary>A picture covering the whole of <paramref name="o"/> without stretching: the window's shape crops it.</summary>
+    public static Image Backdrop(SceneObject o, Sprite? sprite)
+    {
+        return o.AddComponent(new Image { Sprite = sprite, Cover = true });
+    }
+
     /// <summary>A full-rectangle tint (a backdrop or a dimming layer).</summary>
     public static Image Tint(SceneObject o, Color color)
     {

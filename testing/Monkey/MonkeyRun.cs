@@ -96,7 +96,10 @@ public sealed class MonkeyRun
                     if (double.IsNaN(loadingSince)) loadingSince = now;
                     else if (now - loadingSince > LoadingLimitSeconds) throw new JourneyException($"The loading panel covered the screen for {LoadingLimitSeconds} s.", engine.Log);
                 }
-                else loadingSince = double.NaN;
+                else
+                {
+                    loadingSince = double.NaN;
+                }
 
                 // A child presses the ad's close button a moment after it shows.
                 if (engine.GetSystem<LocalAdNetwork>()?.OpenCard is { CanClose: true } card && closer.Next(4) == 0)
@@ -123,7 +126,10 @@ public sealed class MonkeyRun
                 wasInGame = inGame;
                 if (game is null && inGame)
                 {
-                    if (double.IsNaN(inGameSince)) inGameSince = now;
+                    if (double.IsNaN(inGameSince))
+                    {
+                        inGameSince = now;
+                    }
                     else if (now - inGameSince > MenuMonkeyGameSeconds)
                     {
                         runner.KeyPress(Key.Escape);
@@ -131,7 +137,10 @@ public sealed class MonkeyRun
                         continue;
                     }
                 }
-                else inGameSince = double.NaN;
+                else
+                {
+                    inGameSince = double.NaN;
+                }
 
                 monkey.Act();
             }

@@ -72,7 +72,7 @@ public class PictureContentTests
 
     public static TheoryData<string> CutOutPictures() => new(
         new[] { "Words/Apple", "Foods/Cow", "Items/Kite", "Items/Kite_Base", "Letters/EN/A", "Letters/AR/ب", "Numbers/17", "Shapes/Star_Blue",
-            "Tiles/Game_1", "Success/Success_1_AR", "Fail/Fail_1_TR", "Menu/PlayButton", "Runner/Fox_Run_0", "Holes/Bomb_0", "Puzzle/Piece_4" });
+            "Tiles/Game_1", "Success/Success_1_AR", "Fail/Fail_1_TR", "Menu/PlayButton", "Runner/Fox_Run_0", "Holes/Bomb_0", "Puzzle/Piece_4", "Lines/Point", "Quiz/Highlight" });
 
     [Theory]
     [MemberData(nameof(CutOutPictures))]

@@ -11,7 +11,7 @@ public class PictureTests
     private static List<(string Path, string Kind)> ManifestEntries()
     {
         using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetFiles.Assets, "MANIFEST.json")));
-        return json.RootElement.EnumerateArray()
+        return json.RootElement.GetProperty("files").EnumerateArray()
             .Select(e => (e.GetProperty("path").GetString()!, e.GetProperty("kind").GetString()!)).ToList();
     }
 
@@ -44,9 +44,40 @@ public class PictureTests
         var listed = ManifestEntries().Select(e => e.Path).ToHashSet(StringComparer.Ordinal);
         var onDisk = Directory.GetFiles(AssetFiles.Resources, "*", SearchOption.AllDirectories)
             .Concat(Directory.GetFiles(Path.Combine(AssetFiles.Assets, "Fonts")))
+            .Concat(Directory.GetFiles(Path.Combine(AssetFiles.Assets, "Icons"), "*", SearchOption.AllDirectories))
             .Select(f => Path.GetRelativePath(AssetFiles.Assets, f).Replace('\\', '/')).ToHashSet(StringComparer.Ordinal);
         Assert.Empty(onDisk.Except(listed));
         Assert.DoesNotContain(listed, p => !File.Exists(Path.Combine(AssetFiles.Assets, p)));
+    }
+
+    [Theory]
+    [InlineData(16)]
+    [InlineData(22)]
+    [InlineData(24)]
+    [InlineData(32)]
+    [InlineData(48)]
+    [InlineData(64)]
+    [InlineData(128)]
+    [InlineData(256)]
+    [InlineData(512)]
+    public void The_desktop_icon_is_there_at_each_hicolor_size_and_fills_its_square(int size)
+    {
+        var file = Path.Combine(AssetFiles.Assets, "Icons", "hicolor", $"{size}x{size}", "apps", "minik.png");
+        Assert.Equal((size, size), PngSize(file));
+        var image = PngImage.Load(file);
+        Assert.Equal(255, image.Alpha(size / 2, size / 2));
+        Assert.Equal(0, image.Alpha(0, 0));
+    }
+
+    [Fact]
+    public void Manifest_names_the_versions_of_the_tools_that_made_the_files()
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetFiles.Assets, "MANIFEST.json")));
+        var tools = json.RootElement.GetProperty("tools");
+        foreach (var tool in new[] { "espeak-ng", "oggenc", "SkiaSharp", "HarfBuzzSharp" })
+        {
+            Assert.True(tools.TryGetProperty(tool, out var version) && !string.IsNullOrWhiteSpace(version.GetString()), $"MANIFEST.json has no version of {tool}");
+        }
     }
 
     public static TheoryData<string, string[]> RequiredPictures() => new()
@@ -63,6 +94,8 @@ public class PictureTests
         { "Halves", new[] { "Lion", "Penguin", "Bull", "Fox", "Beetle", "Frog" }.SelectMany(a => new[] { a + "_Left", a + "_Right" }).ToArray() },
         { "Face", ["Face_1", "Face_2", "Slot_Eyes", "Slot_Eyebrows", "Slot_Nose", "Slot_Mouth", "Eyes_1", "Eyebrows_1", "Nose_1", "Mouth_1"] },
         { "Runner", ["Fox_Run_0", "Fox_Jump_0", "Stone_0", "Stone_1", "Ground", "Background", "Foreground"] },
+        { "Lines", ["Point", "Label", "InkFrame", "InkFill"] },
+        { "Quiz", ["Highlight"] },
     };
 
     [Theory]

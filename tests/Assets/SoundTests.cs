@@ -1,3 +1,5 @@
+using Minik.Platform;
+using Minik.Tests.Platform.Audio;
 using Xunit;
 
 namespace Minik.Tests.Assets;
@@ -58,5 +60,52 @@ public class SoundTests
         var join = Math.Abs(s[0] - s[s.Length - c]);
         Assert.True(join <= typical, $"{name}: jump of {join:F4} where the loop joins (typical step {typical:F4})");
         Assert.True(clip.LongestSilence() < 2.0, $"{name} falls silent");
+    }
+
+    [Fact]
+    public void Car_engine_hum_played_looping_has_no_click_dip_or_jump_where_it_wraps()
+    {
+        using var rig = new AudioRig(keepLevels: true, keepSamples: true);
+        var clip = rig.Engine.GetSystem<ResourceLoader>()!.LoadClip("Sounds/Car Engine");
+        Assert.NotNull(clip);
+        Assert.InRange(clip.Length, 1.0, 4.0);
+        var source = rig.Source("Car");
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+        rig.Step(3 * clip.Length + 0.2);
+
+        // What the mixer sent out, and where in it the clip wrapped round.
+        var heard = Enumerable.Range(0, rig.Output.Samples.Count / 2).Select(i => rig.Output.Samples[2 * i]).ToArray();
+        var begin = (rig.Output.StartsOf(clip.Name)[0] - rig.Output.Levels[0].Time) * AudioMixer.SampleRate;
+        var loop = (int)Math.Round(clip.Length * AudioMixer.SampleRate);
+        var seams = new[] { 1, 2, 3 }.Select(n => (int)Math.Round(begin) + n * loop).ToArray();
+        var ms = AudioMixer.SampleRate / 1000;
+        Assert.True(heard.Length > seams[^1] + 100 * ms, "the loop did not play three times");
+        Assert.InRange(heard.Skip(seams[0]).Take(loop).Max(Math.Abs), 0.1f, 0.999f);
+
+        // A click is broadband: the fourth difference passes almost nothing of the hum (all below 3 kHz) and
+        // most of a step. At every seam it must stay within what the hum has anywhere else.
+        double Click(int i) => Math.Abs(heard[i] - 4 * heard[i - 1] + 6 * heard[i - 2] - 4 * heard[i - 3] + heard[i - 4]);
+        var elsewhere = Enumerable.Range(seams[0] + 5 * ms, loop - 10 * ms).Max(Click);
+        foreach (var seam in seams)
+        {
+            var atSeam = Enumerable.Range(seam - 2 * ms, 4 * ms).Max(Click);
+            Assert.True(atSeam <= 2 * elsewhere, $"click where the loop wraps: {atSeam:G3} against at most {elsewhere:G3} elsewhere");
+        }
+
+        // Nor a fade or a jump in level: over 50 ms, which averages out the putter, the hum across a seam stays
+        // within 1 dB of the hum just before it, and it never drops out.
+        var span = 50 * ms;
+        double Rms(int from) => Math.Sqrt(heard.Skip(from).Take(span).Select(x => (double)x * x).Average());
+        foreach (var seam in seams)
+        {
+            var reference = Rms(seam - 3 * span);
+            for (var from = seam - span; from <= seam; from += 5 * ms)
+            {
+                var db = 20 * Math.Log10(Rms(from) / reference);
+                Assert.True(Math.Abs(db) <= 1, $"level {db:F2} dB off where the loop wraps");
+            }
+        }
     }
 }

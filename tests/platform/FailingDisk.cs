@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Minik.Tests;
+namespace Minik.Tests.Platform;
 
 /// <summary>
 /// Files that stand for a disk that refuses writes, made of symbolic links: one into /dev/full, where every write

@@ -19,13 +19,17 @@ public class AdCardPresenterTests
         app.Gm.ShowWin(true, () => nexts++, false);
         app.Runner.Step(1.5f);
         var card = app.Journey.Find("AdCard");
-        Assert.Equal("Advertisement", app.Journey.Find("AdCard/Shade/Panel/Headline").GetComponent<Label>()!.Text);
+        var headline = app.Journey.Find("AdCard/Shade/Panel/Headline").GetComponent<Label>()!;
+        Assert.Equal("Advertisement", headline.Text);
+        Assert.True(headline.PreferredSize.X > 300f, "the headline is laid out in a font, so it is drawn");
 
         app.Journey.Tap(app.Gm.Win!.Transform.Find("Next_Button")!.SceneObject);
         Assert.Equal(0, nexts);
         app.Journey.Tap("AdCard/Shade/Close");
         Assert.True(SceneObject.Live(card), "the close button waits two seconds");
-        Assert.Equal("2", app.Journey.Find("AdCard/Shade/Close/Countdown").GetComponent<Label>()!.Text);
+        var countdown = app.Journey.Find("AdCard/Shade/Close/Countdown").GetComponent<Label>()!;
+        Assert.Equal("2", countdown.Text);
+        Assert.True(countdown.PreferredSize.X > 10f, "the seconds left are drawn on the close button");
 
         app.Runner.Step(2f);
         app.Journey.Tap("AdCard/Shade/Close");

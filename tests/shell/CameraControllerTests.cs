@@ -12,11 +12,11 @@ public class CameraControllerTests
     [InlineData(2340, 1080, "19.5:9", 7f)]
     [InlineData(2160, 1080, "19.5:9", 7f)]
     [InlineData(1920, 1080, "16:9", 5f)]
-    [InlineData(1280, 768, "5:3", 5f)]
-    [InlineData(1280, 800, "16:10", 5f)]
-    [InlineData(2160, 1440, "3:2", 5f)]
-    [InlineData(2048, 1536, "4:3 or other", 6f)]
-    [InlineData(1080, 1920, "4:3 or other", 6f)]
+    [InlineData(1280, 768, "5:3", 5.3333335f)]
+    [InlineData(1280, 800, "16:10", 5.5555553f)]
+    [InlineData(2160, 1440, "3:2", 5.925926f)]
+    [InlineData(2048, 1536, "4:3 or other", 6.6666665f)]
+    [InlineData(1080, 1920, "4:3 or other", 15.802469f)]
     public void The_screen_ratio_picks_the_size(int width, int height, string label, float size)
     {
         using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
@@ -30,8 +30,35 @@ public class CameraControllerTests
         });
         var cam = engine.Instantiate(template);
         runner.Frame();
-        Assert.Equal(size, cam.GetComponent<Camera>()!.OrthographicSize);
+        var camera = cam.GetComponent<Camera>()!;
+        Assert.Equal(size, camera.OrthographicSize, 4);
         Assert.Equal("INFO  " + label, engine.Log.Recent[^1]);
+        // The 16:9 area of half-height ScreenNormal is always in view.
+        Assert.True(camera.WorldView.Width >= 2f * 5f * 16f / 9f - 1e-3f && camera.WorldView.Height >= 10f - 1e-3f, $"{camera.WorldView}");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0f, 5f)]
+    [InlineData(1920, 1080, 17f, 5f)]
+    [InlineData(1280, 800, 18f, 5.625f)]
+    [InlineData(1024, 768, 20f, 7.5f)]
+    [InlineData(600, 900, 17f, 13.333333f)]
+    [InlineData(600, 900, 0f, 13.333333f)]
+    public void A_minimum_width_raises_the_size_only_where_the_window_is_too_narrow_for_it(int width, int height, float minimumWidth, float size)
+    {
+        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
+        var engine = runner.Engine;
+        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
+        {
+            var o = new SceneObject("cam");
+            o.AddComponent<Camera>();
+            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinimumWidth = minimumWidth });
+            return o;
+        }));
+        runner.Frame();
+        var camera = cam.GetComponent<Camera>()!;
+        Assert.Equal(size, camera.OrthographicSize, 4);
+        Assert.True(camera.WorldView.Width >= minimumWidth - 1e-4f);
     }
 
     [Fact]
@@ -49,6 +76,25 @@ public class CameraControllerTests
         runner.Frame();
         engine.System.ScreenSize = new Vector2(1024, 768);
         runner.Frame();
-        Assert.Equal(6f, cam.GetComponent<Camera>()!.OrthographicSize);
+        Assert.Equal(6.6666665f, cam.GetComponent<Camera>()!.OrthographicSize, 4);
+    }
+
+    [Fact]
+    public void A_window_that_changes_shape_is_followed_also_outside_test_mode()
+    {
+        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(1920, 1080) });
+        var engine = runner.Engine;
+        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
+        {
+            var o = new SceneObject("cam");
+            o.AddComponent<Camera>();
+            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
+            return o;
+        }));
+        runner.Frame();
+        Assert.Equal(5f, cam.GetComponent<Camera>()!.OrthographicSize);
+        engine.System.ScreenSize = new Vector2(600, 900);
+        runner.Frame();
+        Assert.Equal(5f * 16f / 9f / (600f / 900f), cam.GetComponent<Camera>()!.OrthographicSize, 4);
     }
 }

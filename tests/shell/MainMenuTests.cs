@@ -44,13 +44,19 @@ public class MainMenuTests
     {
         using var app = new ShellApp().Start();
         var t0 = app.Now;
-        app.Journey.Tap("SettingButton");
-        Assert.NotNull(app.Journey.TryFind("SettingSlid"));
-        app.Runner.Step(0.3f);
-        Assert.Equal(1f, app.Journey.Find("SettingSlid").Transform.LocalScale.Y, 2);
-        app.Journey.Tap("SettingButton");
-        Assert.Null(app.Journey.TryFind("SettingSlid"));
-        Assert.Equal(2, app.Audio.StartsOf("chose").Count(t => t >= t0));
+        for (var opening = 1; opening <= 2; opening++)
+        {
+            app.Journey.Tap("SettingButton");
+            var slide = app.Journey.Find("SettingSlid").Transform;
+            // It unfolds from a tenth of its height over a quarter second, the first time as every time.
+            app.Runner.Step(0.05f);
+            Assert.InRange(slide.LocalScale.Y, 0.1f, 0.6f);
+            app.Runner.Step(0.25f);
+            Assert.Equal(1f, slide.LocalScale.Y, 2);
+            app.Journey.Tap("SettingButton");
+            Assert.Null(app.Journey.TryFind("SettingSlid"));
+        }
+        Assert.Equal(4, app.Audio.StartsOf("chose").Count(t => t >= t0));
     }
 
     [Fact]
@@ -118,6 +124,9 @@ public class MainMenuTests
     public void The_language_panel_changes_its_title_at_once_and_closing_returns_to_the_menu()
     {
         using var app = new ShellApp().Start();
+        // The tiles have been shown once in English before the language changes.
+        app.Journey.Tap("PlayButton");
+        app.Journey.Tap("Level_Panel/Back");
         app.Journey.Tap("Languages");
         Assert.Null(app.Journey.TryFind("Main"));
         var title = app.Journey.Find("Languages_Panel/Background/Text").GetComponent<Label>()!;
@@ -132,6 +141,14 @@ public class MainMenuTests
         Assert.Null(app.Journey.TryFind("Languages_Panel"));
         Assert.NotNull(app.Journey.TryFind("Main"));
         Assert.True(app.Started("back", t0, t0 + 0.05));
+
+        // The menu's own row and the tiles' names follow the choice at once, with no restart.
+        foreach (var language in new[] { "EN", "TR", "AR" })
+            Assert.Equal(language == "TR", app.Journey.Find("Main/" + language).Transform.Find("Selected")!.SceneObject.ActiveSelf);
+        app.Journey.Tap("PlayButton");
+        var tile = app.Journey.Find("Level_Panel/Panel/Viewport/Content/Game_4/Name").GetComponent<Label>()!;
+        Assert.Equal("Game_4 tr", tile.Text);
+        Assert.Same(app.Gm.TurkishFont, tile.Font);
     }
 
     [Fact]

@@ -36,7 +36,6 @@ public class OverlayTests
 
         app.Runner.Step(1.1f);
         Assert.Equal(1f, image.Transform.LocalScale.X, 2);
-        Assert.True(app.Engine.Log.Contains("Interstitial is not ready yet") || app.Engine.Log.Contains("HandleInterstitialOpened"));
         Assert.True(win.ActiveSelf, "the overlay stays until it is closed");
     }
 
@@ -94,18 +93,30 @@ public class OverlayTests
     }
 
     [Fact]
-    public void Without_next_the_home_button_slides_to_the_middle_and_stays()
+    public void Without_next_home_slides_to_the_middle_and_the_next_overlay_with_next_puts_it_back_beside_next()
     {
         using var app = new ShellApp().Start();
         var home = Child(app.Gm.Win!, "Home_Button");
+        var next = Child(app.Gm.Win!, "Next_Button");
+        var place = home.Transform.LocalPosition.X;
         app.Gm.ShowWin(false, null, false);
         app.Runner.Step(1.5f);
-        Assert.False(Child(app.Gm.Win!, "Next_Button").ActiveSelf);
+        Assert.False(next.ActiveSelf);
         Assert.Equal(-3f, home.Transform.LocalPosition.X, 1);
         app.Gm.HideWin();
-        app.Gm.ShowWin(true, () => { }, false);
+
+        // Also when Next comes while Home is still on its way to the middle.
+        app.Gm.ShowWin(false, null, false);
+        app.Runner.Step(0.6f);
+        app.Gm.HideWin();
+        var nexts = 0;
+        app.Gm.ShowWin(true, () => nexts++, false);
         app.Runner.Step(1.5f);
-        Assert.Equal(-3f, home.Transform.LocalPosition.X, 1);
+        Assert.Equal(place, home.Transform.LocalPosition.X, 1);
+        Assert.True(app.Journey.IsTappable(next), "Home no longer covers Next");
+        app.Journey.CloseAd();
+        app.Journey.Tap(next);
+        Assert.Equal(1, nexts);
     }
 
     [Fact]
@@ -209,5 +220,61 @@ public class OverlayTests
         app.Gm.ShowWin(true, () => { }, false);
         app.Runner.Step(0.5f);
         Assert.True(app.Gm.Win!.ActiveSelf, "the next game's level end shows its overlay again");
+    }
+
+    [Theory]
+    [InlineData(false, 1.4)]
+    [InlineData(true, 1.1)]
+    public void The_interstitial_is_offered_when_the_overlay_has_settled(bool lost, double after)
+    {
+        using var app = new ShellApp().Start();
+        var network = app.Engine.GetSystem<LocalAdNetwork>()!;
+        app.Runner.Step(3f);
+        var t0 = app.Now;
+        app.Gm.ShowWin(true, () => { }, lost);
+        app.Journey.WaitUntil(() => network.OpenCard is not null, "the interstitial", 3f);
+        Assert.InRange(app.Now - t0, after - 0.001, after + 0.011);
+    }
+
+    [Fact]
+    public void A_fail_flash_says_try_again_with_a_fail_picture_and_no_haptic()
+    {
+        using var app = new ShellApp("ar").Start();
+        var haptics = app.Engine.GetSystem<RecordingHaptics>()!;
+        var t0 = app.Now;
+        app.Gm.ShowSuccess(false, 200);
+        app.Runner.Step(0.35f);
+        Assert.InRange(app.Audio.StartsOf("0_0").Single() - t0, 0.199, 0.211);
+        Assert.Empty(app.Audio.StartsOf("Game Success"));
+        Assert.Empty(haptics.Played);
+        Assert.True(app.Gm.Result!.ActiveSelf);
+        Assert.Contains(Child(app.Gm.Result, "Image").GetComponent<Image>()!.Sprite, app.Gm.CurrentFailSprit);
+    }
+
+    [Theory]
+    [InlineData("en", "EN")]
+    [InlineData("tr", "TR")]
+    [InlineData("ar", "AR")]
+    public void Each_language_has_its_three_praise_pictures_in_order_and_its_two_fail_pictures(string system, string marker)
+    {
+        using var app = new ShellApp(system).Start();
+        Assert.Equal([$"Success_1_{marker}", $"Success_2_{marker}", $"Success_3_{marker}"], app.Gm.CurrentSuccessSprit.Select(p => p.Name));
+        Assert.Equal([$"Fail_1_{marker}", $"Fail_2_{marker}"], app.Gm.CurrentFailSprit.Select(p => p.Name));
+    }
+
+    [Fact]
+    public void Home_silences_the_effects_and_the_voice_that_were_playing()
+    {
+        using var app = new ShellApp().Start();
+        app.EnterGame("Game_4");
+        SoundManager.instance!.PlaySound("Claps");
+        VoiceManager.instance!.Play("0_1", 0);
+        app.Runner.Frame();
+        Assert.Contains(SoundManager.instance.Entries, e => e.source!.IsPlaying && !e.IsMusic);
+        Assert.True(VoiceManager.instance.audioSource!.IsPlaying);
+        app.Gm.HomeButton();
+        app.Runner.Frame();
+        Assert.DoesNotContain(SoundManager.instance.Entries, e => e.source!.IsPlaying && !e.IsMusic);
+        Assert.False(VoiceManager.instance.audioSource!.IsPlaying);
     }
 }

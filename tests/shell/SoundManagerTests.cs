@@ -176,4 +176,27 @@ public class SoundManagerTests
             Assert.Equal(7f, sound.GetSoundTime("MusicMenu"), 3);
         }
     }
+
+    [Fact]
+    public void Sound_switched_off_and_on_again_in_the_settings_makes_effects_heard_again()
+    {
+        using var app = new ShellApp().Start();
+        app.Journey.Tap("SettingButton");
+        app.Runner.Step(0.3f);
+        app.Journey.Tap("SettingSlid/Sound");
+        Assert.Equal(0, app.Prefs.GetInt("Sound"));
+        var off = app.Now;
+        SoundManager.instance!.PlaySound("Claps");
+        app.Runner.Frame();
+        Assert.DoesNotContain(app.Audio.StartsOf("Claps"), t => t >= off);
+        app.Journey.Tap("SettingSlid/Sound");
+        Assert.Equal(1, app.Prefs.GetInt("Sound"));
+        var on = app.Now;
+        SoundManager.instance.PlaySound("Claps");
+        app.Runner.Frame();
+        Assert.Single(app.Audio.StartsOf("Claps"), t => t >= on);
+        var claps = SoundManager.instance.Entries.Single(e => e.name == "Claps").source!;
+        Assert.False(claps.Mute);
+        Assert.True(claps.Volume > 0f);
+    }
 }

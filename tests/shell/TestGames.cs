@@ -11,7 +11,7 @@ public static class TestGames
     {
         if (chains.Length == 0) chains = [["Game_4", "Game_4_2"], ["Game_1"]];
         return chains.Select(chain => new MiniGameDefinition(
-            new GameTitle(chain[0], chain[0], chain[0]),
+            new GameTitle(chain[0], chain[0] + " tr", chain[0] + " ar"),
             chain.Select(id => new MiniGamePart(id, _ => Build(id))).ToList(),
             [])).ToList();
     }

@@ -4,19 +4,25 @@ using Minik.AssetGen.Pictures;
 
 namespace Minik.AssetGen;
 
-/// <summary>Runs every part of the generation; "--only audio|voices|pictures|fonts" limits a run while working on one
-/// part, and "--sheets DIR" also writes one contact sheet per picture group there for closer review.</summary>
+/// <summary>Runs every part of the generation, or the part <see cref="GeneratorArguments.Only"/> names; "check"
+/// validates the voice clips instead and writes nothing.</summary>
 public sealed class Generator
 {
-    private readonly string? only;
-    private readonly string? sheets;
+    private readonly string? _only;
+    private readonly string? _sheets;
 
-    public Generator(string[] args)
+    public Generator(GeneratorArguments arguments)
     {
-        var i = Array.IndexOf(args, "--only");
-        only = i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-        var j = Array.IndexOf(args, "--sheets");
-        sheets = j >= 0 && j + 1 < args.Length ? args[j + 1] : null;
+        _only = arguments.Only;
+        _sheets = arguments.Sheets;
+    }
+
+    /// <summary>Prints the table of voice clips that fail; 0 when every clip passes, 1 otherwise.</summary>
+    public static int Check()
+    {
+        var reports = VoiceClipCheck.CheckAssets(RepoPaths.Find());
+        Console.WriteLine(VoiceClipCheck.Table(reports));
+        return reports.All(r => r.Passed) ? 0 : 1;
     }
 
     public int Run()
@@ -31,13 +37,13 @@ public sealed class Generator
             var ogg = new OggEncoder(paths, output, manifest, temp);
             Step("fonts", () => new FontCopier(paths, output, manifest).Copy());
             Step("pictures", () => GeneratePictures(paths, output, manifest));
-            Step("voices", () => new VoiceGenerator(paths, output, speech, ogg).Generate());
+            Step("voices", () => new VoiceGenerator(paths, output, manifest, (text, voice) => speech.Speak(text, voice), ogg).Generate());
             Step("audio", () => new AudioGenerator(paths, output, manifest, speech, ogg).Generate());
 
-            if (only == null)
+            if (_only == null)
             {
-                output.WriteText(Path.Combine(paths.Assets, "MANIFEST.json"), manifest.ToJson());
-                foreach (var removed in output.RemoveStale(paths.Resources).Concat(output.RemoveStale(paths.Fonts)))
+                output.WriteText(Path.Combine(paths.Assets, "MANIFEST.json"), manifest.ToJson(ToolVersions.Collect()));
+                foreach (var removed in output.RemoveStale(paths.Resources).Concat(output.RemoveStale(paths.Fonts)).Concat(output.RemoveStale(Path.Combine(paths.Assets, "Icons"))))
                 {
                     Console.WriteLine($"removed stale {removed}");
                 }
@@ -58,6 +64,7 @@ public sealed class Generator
         var fonts = new Typefaces(paths.Fonts);
         var emoji = new Emoji(fonts.Emoji);
         new MenuPictures(set, fonts).Generate();
+        new IconPictures(set, fonts).Generate();
         new TilePictures(set, fonts, emoji).Generate();
         new OverlayPictures(set, fonts, emoji).Generate();
         new EffectPictures(set).Generate();
@@ -69,22 +76,23 @@ public sealed class Generator
         new RunnerPictures(set, fonts).Generate();
         new TapGamePictures(set, fonts).Generate();
         new PhysicsGamePictures(set).Generate();
+        new LinePictures(set).Generate();
         new ScenePictures(set, emoji).Generate();
         new EmojiPictures(set, emoji).Generate();
         ContactSheet.Write(set, set.Written, Path.Combine(paths.Assets, "contact-sheet.png"), fonts);
-        if (sheets != null)
+        if (_sheets != null)
         {
-            Directory.CreateDirectory(sheets);
+            Directory.CreateDirectory(_sheets);
             foreach (var group in set.Written.GroupBy(s => s.Split('/')[0]))
             {
-                ContactSheet.Write(set, group, Path.Combine(sheets, group.Key + ".png"), fonts, 220, 8);
+                ContactSheet.Write(set, group, Path.Combine(_sheets, group.Key + ".png"), fonts, 220, 8);
             }
         }
     }
 
     private void Step(string name, Action action)
     {
-        if (only != null && only != name)
+        if (_only != null && _only != name)
         {
             return;
         }

@@ -9,20 +9,20 @@ public sealed class Drag_Game4 : Component, IBeginDragHandler, IDragHandler, IEn
     public Transform? startPosition;
     public bool isDone;
 
-    private Image? image;
-    private Tween glide;
+    private Image? _image;
+    private Tween _glide;
 
-    protected override void OnCreate() => image = GetComponent<Image>();
+    protected override void OnCreate() => _image = GetComponent<Image>();
 
     public void OnBeginDrag(PointerEventData data)
     {
         var game = Game_4.instance;
         if (isDone || !Live(game) || !game!.IsPlaying) return;
         // A picture caught again on its way back follows the finger, not the glide.
-        glide.Kill();
+        _glide.Kill();
         game.SelectedImage = SceneObject;
         Transform.TweenScale(1.1f, 0.5f);
-        image?.TweenAlpha(0.8f, 0.25f);
+        _image?.TweenAlpha(0.8f, 0.25f);
     }
 
     public void OnDrag(PointerEventData data)
@@ -36,7 +36,7 @@ public sealed class Drag_Game4 : Component, IBeginDragHandler, IDragHandler, IEn
         if (isDone || !IsSelected) return;
         var game = Game_4.instance!;
         if (game.SetImage()) isDone = true;
-        else glide = Transform.TweenPosition(startPosition!.Position, 1f);
+        else _glide = Transform.TweenPosition(startPosition!.Position, 1f);
         var selected = game.SelectedImage!;
         selected.Transform.TweenScale(1f, 0.5f);
         selected.GetComponent<Image>()?.TweenAlpha(1f, 0.25f);

@@ -15,26 +15,17 @@ public static class Game4Templates
     private static readonly Vector2 CornerPlace = new(-200f, 200f);
     private static readonly Vector2 CornerSize = new(320f, 320f);
     private static readonly Color SlotShade = new(0.26f, 0.29f, 0.5f);
-    private static readonly Color Backdrop = new(0.55f, 0.8f, 0.97f);
 
     public static SceneObject Build(Engine engine, Game4Level level)
     {
         var assets = new ShellAssets(engine);
-        var root = new SceneObject(level.Id);
-        var cameraObject = new SceneObject("Camera");
-        cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.AddComponent(new Camera { BackgroundColor = Backdrop });
-
-        var canvas = Canvas("Canvas");
-        canvas.Transform.SetParent(root.Transform, false);
-        Picture(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Backgrounds/" + level.Background), preserveAspect: false)
-            .RaycastTarget = false;
-        var corner = Picture("Corner", canvas.Transform, BottomRight, CornerPlace, CornerSize, assets.Sprite("Sprites/Road/TraySlot"));
+        var (root, canvas) = CanvasTemplate.Create(assets, level.Id, level.Background);
+        var corner = Picture("Corner", canvas, BottomRight, CornerPlace, CornerSize, assets.Sprite("Sprites/Road/TraySlot"));
         corner.RaycastTarget = false;
 
         var game = new Game_4 { Corner = corner.SceneObject };
-        var slots = Stretch("Slots", canvas.Transform);
-        var pictures = Stretch("Pictures", canvas.Transform);
+        var slots = Stretch("Slots", canvas);
+        var pictures = Stretch("Pictures", canvas);
         for (var i = 0; i < level.Pictures.Count; i++)
         {
             var p = level.Pictures[i];

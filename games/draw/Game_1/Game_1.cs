@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
@@ -26,15 +27,17 @@ public sealed class Game_1 : Component, IUpdate
 
     private const float RayLength = 1024f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private readonly MatchmakerStruc[] matchmakerArray;
     public Template? MarkPrefab;
     public int SelectedID;
     public Shape? SelectedShape;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private bool isAnimating;
     public int count = 7;
 
-    private Camera? mainCamera;
-    private Physics2DSystem? physics;
+    private Camera? _mainCamera;
+    private Physics2DSystem? _physics;
 
     public Game_1() : this([]) { }
 
@@ -42,8 +45,8 @@ public sealed class Game_1 : Component, IUpdate
 
     protected override void OnCreate()
     {
-        mainCamera = GetComponentInChildren<Camera>();
-        physics = Engine.GetSystem<Physics2DSystem>();
+        _mainCamera = GetComponentInChildren<Camera>();
+        _physics = Engine.GetSystem<Physics2DSystem>();
     }
 
     protected override void OnFirstFrame()
@@ -64,9 +67,9 @@ public sealed class Game_1 : Component, IUpdate
     public void MouseAction()
     {
         if (!Engine.Input.PointerDown || isAnimating) return;
-        if (mainCamera is null || physics is null) return;
-        var ray = mainCamera.ScreenPointToRay(Engine.Input.PointerPosition);
-        if (!physics.Raycast3D(ray, out var hit, RayLength)) return;
+        if (_mainCamera is null || _physics is null) return;
+        var ray = _mainCamera.ScreenPointToRay(Engine.Input.PointerPosition);
+        if (!_physics.Raycast3D(ray, out var hit, RayLength)) return;
         var shape = hit.Object.GetComponent<Shape>();
         if (shape is null || shape.isSelected) return;
         shape.isSelected = true;

@@ -15,8 +15,9 @@ public static class Game_1Templates
     private const float ScreenIpad = 4.5f;
     private const float ScreenIphoneX = 4f;
 
-    // The 1920×1080 picture is 9.6 × 5.4 units; this covers the view up to a ratio of 2.2. It is faded into the
-    // camera's pale colour so that the shapes stand out from it.
+    // The 1920×1080 picture is 9.6 × 5.4 units; this covers a 16:9 view before its first frame, from which it is
+    // scaled to cover the view at any window shape. It is faded into the camera's pale colour so that the shapes
+    // stand out from it.
     private const float BackgroundScale = 1.85f;
     private static readonly Color BackgroundTint = Color.White.WithAlpha(0.55f);
     private static readonly Color Pale = new(0.95f, 0.97f, 1f);
@@ -43,11 +44,12 @@ public static class Game_1Templates
     private static SceneObject Build(Game_1Level level, ResourceLoader? resources, Template mark)
     {
         var root = new SceneObject(level.Id);
-        AddCamera(root);
+        var camera = AddCamera(root);
 
         var background = new SceneObject("Background");
         background.Transform.SetParent(root.Transform, false);
         background.Transform.LocalScale = new Vector3(BackgroundScale, BackgroundScale, 1f);
+        background.AddComponent(new CoverView { View = camera });
         background.AddComponent(new SpriteRenderer
         {
             Sprite = resources?.LoadSprite("Sprites/Backgrounds/" + level.Background),
@@ -79,14 +81,15 @@ public static class Game_1Templates
         return root;
     }
 
-    private static void AddCamera(SceneObject root)
+    private static Camera AddCamera(SceneObject root)
     {
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.SetParent(root.Transform, false);
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent(new Camera { OrthographicSize = ScreenNormal, BackgroundColor = Pale });
+        var camera = cameraObject.AddComponent(new Camera { OrthographicSize = ScreenNormal, BackgroundColor = Pale });
         // A desktop window can be resized at any time; refitting every frame keeps every shape in view.
         cameraObject.AddComponent(new CameraController { IsTest = true, ScreenNormal = ScreenNormal, ScreenIpad = ScreenIpad, ScreenIphoneX = ScreenIphoneX });
+        return camera;
     }
 
     private static Shape BuildShape(ShapeLook look, Vector3 position, Transform parent, ResourceLoader? resources)

@@ -42,7 +42,7 @@ public static class Game_8Template
 
         var canvas = Canvas("Canvas");
         canvas.Transform.SetParent(root.Transform, false);
-        Picture(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Backgrounds/Sky"), preserveAspect: false).RaycastTarget = false;
+        Backdrop(Stretch("Background", canvas.Transform), assets.Sprite("Sprites/Backgrounds/Sky")).RaycastTarget = false;
 
         var card = assets.Sprite("Sprites/Memory/Card");
         var cover = assets.Sprite("Sprites/Memory/Cover");

@@ -81,7 +81,10 @@ public sealed class MonoGameAudioOutput : IAudioOutput
         var frames = stereo.Length > 0 ? stereo.Length / 2 : silentFrames;
         var byteCount = frames * 4;
         if (_bytes.Length < byteCount) _bytes = new byte[Math.Max(byteCount, _bytes.Length * 2)];
-        if (stereo.Length == 0) Array.Clear(_bytes, 0, byteCount);
+        if (stereo.Length == 0)
+        {
+            Array.Clear(_bytes, 0, byteCount);
+        }
         else
         {
             for (var i = 0; i < stereo.Length; i++)

@@ -2,7 +2,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Ads;
+namespace Minik.Tests.Platform.Ads;
 
 public sealed class LocalAdNetworkTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Analytics;
+namespace Minik.Tests.Platform.Analytics;
 
 public sealed class LocalAnalyticsTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Minik.Platform;
 using Minik.Tests.Assets;
 using Xunit;
 
-namespace Minik.Tests.Audio;
+namespace Minik.Tests.Platform.Audio;
 
 public sealed class AudioFileTests
 {
@@ -17,15 +17,27 @@ public sealed class AudioFileTests
         {
             var s = data.AsSpan(i * bytesPerSample);
             var v = values[i];
-            if (format == 3) BinaryPrimitives.WriteSingleLittleEndian(s, v);
-            else if (bits == 16) BinaryPrimitives.WriteInt16LittleEndian(s, (short)Math.Round(v * 32767));
+            if (format == 3)
+            {
+                BinaryPrimitives.WriteSingleLittleEndian(s, v);
+            }
+            else if (bits == 16)
+            {
+                BinaryPrimitives.WriteInt16LittleEndian(s, (short)Math.Round(v * 32767));
+            }
             else if (bits == 24)
             {
                 var x = (int)Math.Round(v * 8388607);
                 s[0] = (byte)x; s[1] = (byte)(x >> 8); s[2] = (byte)(x >> 16);
             }
-            else if (bits == 8) s[0] = (byte)Math.Round(v * 127 + 128);
-            else BinaryPrimitives.WriteInt32LittleEndian(s, (int)Math.Round(v * int.MaxValue));
+            else if (bits == 8)
+            {
+                s[0] = (byte)Math.Round(v * 127 + 128);
+            }
+            else
+            {
+                BinaryPrimitives.WriteInt32LittleEndian(s, (int)Math.Round(v * int.MaxValue));
+            }
         }
         var fmtSize = extensible ? 40 : 16;
         using var ms = new MemoryStream();

@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Audio;
+namespace Minik.Tests.Platform.Audio;
 
 public sealed class AudioMixerTests
 {

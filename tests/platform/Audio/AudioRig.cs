@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Minik.Testing;
 
-namespace Minik.Tests.Audio;
+namespace Minik.Tests.Platform.Audio;
 
 /// <summary>A headless engine stepped in 10 ms frames, with a recording output and helpers to make sources and clips.</summary>
 internal sealed class AudioRig : IDisposable

@@ -2,7 +2,7 @@ using Minik.Platform;
 using Minik.Tests.Assets;
 using Xunit;
 
-namespace Minik.Tests.Audio;
+namespace Minik.Tests.Platform.Audio;
 
 public class StreamedClipTests
 {

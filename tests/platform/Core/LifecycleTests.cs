@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Core;
+namespace Minik.Tests.Platform.Core;
 
 public sealed class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using Minik.Platform;
 
-namespace Minik.Tests.Core;
+namespace Minik.Tests.Platform.Core;
 
 /// <summary>Writes every life-cycle call it gets, as "name call", to a list shared by a test.</summary>
 public sealed class Recorder : Component, IUpdate, ILateUpdate, IFixedStep

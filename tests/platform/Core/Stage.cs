@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Minik.Testing;
 
-namespace Minik.Tests.Core;
+namespace Minik.Tests.Platform.Core;
 
 /// <summary>A headless engine with a shared call log and a way to put recorded objects in its scene.</summary>
 public sealed class Stage : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Core;
+namespace Minik.Tests.Platform.Core;
 
 public sealed class TransformTests
 {

@@ -77,11 +77,15 @@ public class IdleScheduleTests
         var pacer = new FramePacer();
         pacer.Wait(50);
         var clock = Stopwatch.StartNew();
-        for (var i = 0; i < 10; i++) pacer.Wait(50, ms =>
+        for (var i = 0; i < 10; i++)
+        {
+            pacer.Wait(50, ms =>
         {
             Thread.Sleep(ms);
             return false;
         });
+        }
+
         Assert.InRange(clock.ElapsedMilliseconds, 170, 400);
     }
 }

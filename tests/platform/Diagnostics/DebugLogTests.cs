@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Diagnostics;
+namespace Minik.Tests.Platform.Diagnostics;
 
 public sealed class DebugLogTests : IDisposable
 {

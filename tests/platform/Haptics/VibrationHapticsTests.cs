@@ -2,7 +2,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Haptics;
+namespace Minik.Tests.Platform.Haptics;
 
 public sealed class VibrationHapticsTests
 {

@@ -1,6 +1,6 @@
 using Minik.Platform;
 
-namespace Minik.Tests.Physics;
+namespace Minik.Tests.Platform.Physics;
 
 /// <summary>Writes down every contact event its object receives, as "enter trigger Zone" and the like.</summary>
 internal sealed class ContactRecorder : Component, ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D, ICollisionExit2D

@@ -3,7 +3,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Physics;
+namespace Minik.Tests.Platform.Physics;
 
 /// <summary>A headless engine stepped one physics step per frame, with helpers to put bodies in it.</summary>
 internal sealed class PhysicsWorld : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Physics;
+namespace Minik.Tests.Platform.Physics;
 
 public sealed class Raycast3DTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Minik.Tests.Physics;
+namespace Minik.Tests.Platform.Physics;
 
 /// <summary>The closed outline around a stroke, grown as a drawing hand adds points: left side appended, right side put in front.</summary>
 internal sealed class StrokeOutline

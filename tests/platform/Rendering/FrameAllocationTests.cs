@@ -25,11 +25,25 @@ public sealed class FrameAllocationTests : IDisposable
             o.Transform.LocalPosition = new Vector3(i % 10 - 5, i / 10 - 2, 0);
             o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = i % 4 });
         }
+        // Two holes clip their animals, one by a rectangle and one by a picture's shape, with unclipped sprites sorted between.
+        for (var i = 0; i < 2; i++)
+        {
+            var clip = new SceneObject("Clip" + i);
+            clip.Transform.SetParent(world.Transform, false);
+            clip.AddComponent(i == 0 ? new SpriteMask { Rect = new RectangleF(-1, 0, 2, 3) } : new SpriteMask { Sprite = sprite });
+            var animal = new SceneObject("Animal" + i);
+            animal.Transform.SetParent(clip.Transform, false);
+            animal.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 1 + i });
+            animal.AddComponent(new BoxCollider2D());
+        }
         var line = world.AddComponent(new LineRenderer());
-        line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)]);
-        var effects = EffectTemplates.Create(engine);
+        line.SetPositions([Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)], [0.1f, 0.4f, 0.2f]);
+        line.ColorGradient = new Gradient(new GradientKey(0f, Color.White), new GradientKey(0.3f, new Color(1, 0, 0)), new GradientKey(0.9f, Color.Black));
         var canvas = UiScene.Canvas();
         var font = engine.GetSystem<FontLibrary>()!.ForLanguage("ar");
+        var word = new SceneObject("Word");
+        word.Transform.SetParent(world.Transform, false);
+        word.AddComponent(new TextRenderer { Font = font, Text = "ماذا تعطينا البقرة؟", FontSize = 0.6f, SortingOrder = 2 });
         var viewport = UiScene.Element(canvas, "Viewport", new Vector2(960, 540), new Vector2(800, 200));
         viewport.AddComponent<Mask>();
         for (var i = 0; i < 10; i++)
@@ -42,7 +56,18 @@ public sealed class FrameAllocationTests : IDisposable
             text.AddComponent(new Label { Font = font, Text = "ماذا " + i });
         }
         UiScene.Load(_runner, camera, world, canvas);
-        foreach (var t in effects) engine.Instantiate(t, Vector3.Zero).GetComponent<ParticleEffect>()!.Loop = true;
+        // Particles as the named effects use them: tinted from a palette and spinning, or turned along their flight.
+        var spinning = new SceneObject("Confetti");
+        spinning.AddComponent(new ParticleEffect { Sprite = sprite, Loop = true, Rate = 60f, Palette = [Color.White, Color.Black], AngularSpeed = new Vector2(-90, 90) });
+        var streaking = new SceneObject("Sparks");
+        streaking.AddComponent(new ParticleEffect { Sprite = new Sprite("streak", new Texture("streak", 1, 4)), Loop = true, Rate = 60f, AlignToVelocity = true, Gravity = new Vector2(0, -5) });
+        engine.Instantiate(new Template("effects", () =>
+        {
+            var o = new SceneObject("Effects");
+            spinning.Transform.SetParent(o.Transform, false);
+            streaking.Transform.SetParent(o.Transform, false);
+            return o;
+        }));
         using var renderer = new SceneRenderer(engine);
         var list = new DrawList();
 
@@ -51,6 +76,8 @@ public sealed class FrameAllocationTests : IDisposable
             engine.Input.QueueMove(new Vector2(600 + i * 5, 540));
             if (i % 20 == 0) engine.Input.QueuePress(new Vector2(600 + i * 5, 540));
             if (i % 20 == 10) engine.Input.QueueRelease(new Vector2(600 + i * 5, 540));
+            // A word pulsing as a chosen answer does: the same few scales come back every 20 frames.
+            word.Transform.LocalScale = new Vector3(1.1f + 0.1f * MathF.Sin(i * MathF.Tau / 20f));
             _runner.Frame();
             renderer.Build(list);
         }

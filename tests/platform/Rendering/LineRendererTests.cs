@@ -82,6 +82,52 @@ public sealed class LineRendererTests : IDisposable
     }
 
     [Fact]
+    public void Every_key_of_a_gradient_shows_even_between_two_points()
+    {
+        var line = Line(worldSpace: true, Vector3.Zero);
+        var yellow = new Color(1, 1, 0);
+        line.SetPositions([new Vector3(-2, 0, 0), new Vector3(2, 0, 0)]);
+        line.ColorGradient = new Gradient(new GradientKey(1f, new Color(0, 0, 1)), new GradientKey(0f, new Color(1, 0, 0)), new GradientKey(0.25f, yellow));
+
+        _renderer.Build(_list);
+
+        // The key a quarter of the way along gets a pair of vertices of its own, in its colour, on the straight strip.
+        Assert.Equal(6, _list.VertexCount);
+        Assert.Equal(12, _list.IndexCount);
+        var v = _list.Vertices;
+        Assert.Equal(Screen(-1, 0.5f * float.Lerp(1f, 0.5f, 0.25f)), v[2].Position);
+        Assert.Equal(yellow.ToPremultipliedRgba(), v[2].Color);
+        Assert.Equal(new Color(1, 0, 0).ToPremultipliedRgba(), v[0].Color);
+        Assert.Equal(new Color(0, 0, 1).ToPremultipliedRgba(), v[5].Color);
+        Assert.Equal(new Color(0, 0, 1), line.EndColor);
+    }
+
+    [Fact]
+    public void A_point_with_a_width_of_its_own_sets_the_strip_there_and_the_others_follow_start_and_end()
+    {
+        var line = Line(worldSpace: true, Vector3.Zero);
+        line.SetPointWidth(1, 2f);
+
+        _renderer.Build(_list);
+        var v = _list.Vertices;
+        Assert.Equal(Screen(-2, 0.5f), v[0].Position);
+        Assert.Equal(Screen(0, 1f), v[2].Position);
+        Assert.Equal(Screen(2, 0.25f), v[4].Position);
+
+        line.PositionCount = 4;
+        Assert.True(float.IsNaN(line.GetPointWidth(3)));
+        line.SetPositions([new Vector3(-2, 0, 0), new Vector3(2, 0, 0)], [0.2f, 0.6f]);
+        _renderer.Build(_list);
+        Assert.Equal(Screen(-2, 0.1f), v[0].Position);
+        Assert.Equal(Screen(2, 0.3f), v[2].Position);
+        line.SetPositions([new Vector3(-2, 0, 0), new Vector3(2, 0, 0)]);
+        _renderer.Build(_list);
+        Assert.Equal(Screen(2, 0.25f), v[2].Position);
+        Assert.Throws<ArgumentException>(() => line.SetPositions([Vector3.Zero], []));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPointWidth(2, 1f));
+    }
+
+    [Fact]
     public void An_unknown_shader_is_drawn_as_the_default_and_reported_once()
     {
         var line = Line(worldSpace: true, Vector3.Zero);

@@ -16,8 +16,13 @@ public sealed class ParticleEffectTests : IDisposable
         var o = new SceneObject("Effect");
         var effect = o.AddComponent(new ParticleEffect
         {
-            Burst = 20, Lifetime = new Vector2(0.5f, 0.5f), Speed = new Vector2(2f, 2f), Direction = 0f, Spread = 0f,
-            Gravity = new Vector2(0, -10f), Duration = 0.1f,
+            Burst = 20,
+            Lifetime = new Vector2(0.5f, 0.5f),
+            Speed = new Vector2(2f, 2f),
+            Direction = 0f,
+            Spread = 0f,
+            Gravity = new Vector2(0, -10f),
+            Duration = 0.1f,
         });
         UiScene.Load(_runner, o);
         using var renderer = new SceneRenderer(_runner.Engine);
@@ -64,24 +69,57 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal(64, effect.AliveCount);
     }
 
-    [Fact]
-    public void The_four_named_effects_exist_play_scaled_and_end()
+    /// <summary>The frame's vertices with one effect on screen, a camera showing 108 pixels a unit around the origin.</summary>
+    private DrawVertex[] Drawn(ParticleEffect effect)
     {
-        var templates = EffectTemplates.Create(_runner.Engine);
-        Assert.Equal(["TallExplosionFire", "ConfettiBlastRainbow", "FrostExplosionBlue", "EmojiSad"], templates.Select(t => t.Name));
-        UiScene.Load(_runner, new SceneObject("Empty"));
-        foreach (var t in templates)
+        var o = new SceneObject("Effect");
+        o.AddComponent(effect);
+        var camera = new SceneObject("Camera");
+        camera.AddComponent(new Camera { OrthographicSize = 5f });
+        UiScene.Load(_runner, camera, o);
+        using var renderer = new SceneRenderer(_runner.Engine);
+        var list = new DrawList();
+        renderer.Build(list);
+        return list.Vertices;
+    }
+
+    [Fact]
+    public void A_particle_keeps_its_pictures_proportions_and_starts_turned_within_its_range()
+    {
+        var v = Drawn(new ParticleEffect
         {
-            Assert.Same(t, _runner.Engine.Templates.Find(t.Name));
-            var instance = _runner.Engine.Instantiate(t, new Vector3(1, 2, 0));
-            instance.Transform.LocalScale = new Vector3(3f);
-            _runner.Frame();
-            var effect = instance.GetComponent<ParticleEffect>()!;
-            Assert.True(effect.AliveCount > 0, t.Name + " shows particles");
-            Assert.NotNull(effect.Sprite?.Texture);
-            _runner.Step(2.5f);
-            Assert.Equal(0, effect.AliveCount);
-        }
+            Sprite = new Sprite("tall", new Texture("tall", 2, 4)),
+            Burst = 1,
+            Speed = Vector2.Zero,
+            StartSize = new Vector2(2f, 2f),
+            StartRotation = Vector2.Zero,
+        });
+
+        // Two units high and one wide, upright.
+        Assert.Equal(new Vector2(960 - 54, 540 - 108), v[0].Position);
+        Assert.Equal(new Vector2(960 + 54, 540 + 108), v[2].Position);
+    }
+
+    [Fact]
+    public void A_particle_turned_along_its_flight_points_the_top_of_its_picture_where_it_goes()
+    {
+        var v = Drawn(new ParticleEffect
+        {
+            Sprite = new Sprite("streak", new Texture("streak", 1, 4)),
+            Burst = 1,
+            Speed = new Vector2(3f, 3f),
+            Direction = 0f,
+            Spread = 0f,
+            StartSize = new Vector2(2f, 2f),
+            AlignToVelocity = true,
+            AngularSpeed = new Vector2(90f, 90f),
+        });
+
+        // Flying right: the picture's long side lies along x whatever its spin, its top edge (the second and third corners) ahead.
+        var side = v[1].Position - v[0].Position;
+        Assert.Equal(216f, side.X, 0.5f);
+        Assert.Equal(0f, side.Y, 0.5f);
+        Assert.Equal(54f, (v[0].Position - v[3].Position).Y, 0.5f);
     }
 
     public void Dispose() => _runner.Dispose();

@@ -54,14 +54,17 @@ public class PictureRowsTests
         var whole = PictureLoader.LoadTexture(Title).Pixels;
         var far = 0;
         for (var y = 0; y < h; y += 7)
-        for (var x = 0; x < w; x += 7)
         {
-            var sx = (int)((x + 0.5) * 1000 / w);
-            var sy = (int)((y + 0.5) * 360 / h);
-            var alphaSmall = joined[(y * w + x) * 4 + 3];
-            var alphaWhole = whole[(sy * 1000 + sx) * 4 + 3];
-            if (Math.Abs(alphaSmall - alphaWhole) > 96) far++;
+            for (var x = 0; x < w; x += 7)
+            {
+                var sx = (int)((x + 0.5) * 1000 / w);
+                var sy = (int)((y + 0.5) * 360 / h);
+                var alphaSmall = joined[(y * w + x) * 4 + 3];
+                var alphaWhole = whole[(sy * 1000 + sx) * 4 + 3];
+                if (Math.Abs(alphaSmall - alphaWhole) > 96) far++;
+            }
         }
+
         Assert.True(far < 40, $"{far} sampled pixels are far from the full picture");
     }
 

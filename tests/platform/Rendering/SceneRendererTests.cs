@@ -210,6 +210,34 @@ public sealed class SceneRendererTests : IDisposable
         Assert.Equal(new Vector2(600, 525), v[2].Position);
     }
 
+    [Theory]
+    [InlineData(200f, 200f, 0.375f, 0f, 0.625f, 1f)]
+    [InlineData(400f, 50f, 0f, 0.25f, 1f, 0.75f)]
+    [InlineData(160f, 40f, 0f, 0f, 1f, 1f)]
+    [InlineData(100f, 200f, 0.4375f, 0f, 0.5625f, 1f)]
+    public void Cover_fills_the_rectangle_and_crops_the_picture_evenly_instead_of_stretching(float width, float height, float u0, float v0, float u1, float v1)
+    {
+        // A 40×10 picture: a square shows its middle quarter across, an 8:1 strip the middle half of its height.
+        var canvas = UiScene.Canvas();
+        var o = UiScene.Element(canvas, "Cover", new Vector2(500, 500), new Vector2(width, height));
+        var image = o.GetComponent<Image>()!;
+        image.Sprite = new Sprite("wide", new Texture("wide", 40, 10));
+        image.Cover = true;
+        UiScene.Load(_runner, CameraObject(), canvas);
+
+        _renderer.Build(_list);
+
+        var vertices = Enumerable.Range(0, 4).Select(i => _list.Vertices[i]).ToList();
+        Assert.Equal(500f - width / 2f, vertices.Min(x => x.Position.X), 0.01f);
+        Assert.Equal(500f + height / 2f, vertices.Max(x => x.Position.Y), 0.01f);
+        var us = vertices.Select(x => x.Uv.X).ToList();
+        var vs = vertices.Select(x => x.Uv.Y).ToList();
+        Assert.Equal(u0, us.Min(), 3);
+        Assert.Equal(u1, us.Max(), 3);
+        Assert.Equal(v0, vs.Min(), 3);
+        Assert.Equal(v1, vs.Max(), 3);
+    }
+
     [Fact]
     public void Transparent_and_inactive_things_draw_nothing()
     {

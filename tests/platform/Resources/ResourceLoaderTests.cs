@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using Minik.Platform;
 using Minik.Testing;
-using Minik.Tests.Audio;
+using Minik.Tests.Platform.Audio;
 using Xunit;
 
-namespace Minik.Tests.Resources;
+namespace Minik.Tests.Platform.Resources;
 
 public sealed class ResourceLoaderTests : IDisposable
 {
@@ -40,7 +40,6 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.NotNull(clip);
         Assert.Equal(("0_1", channels, rate), (clip.Name, clip.Channels, clip.SampleRate));
         Assert.Same(clip, Loader.LoadClip(path));
-        Assert.Same(clip, Minik.Platform.Resources.LoadClip(path));
         Assert.Equal(0, Warnings);
     }
 

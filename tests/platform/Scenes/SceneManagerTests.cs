@@ -1,8 +1,8 @@
 using Minik.Platform;
-using Minik.Tests.Core;
+using Minik.Tests.Platform.Core;
 using Xunit;
 
-namespace Minik.Tests.Scenes;
+namespace Minik.Tests.Platform.Scenes;
 
 public sealed class SceneManagerTests
 {

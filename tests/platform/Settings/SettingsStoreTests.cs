@@ -2,7 +2,7 @@ using System.Text.Json;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Settings;
+namespace Minik.Tests.Platform.Settings;
 
 public sealed class SettingsStoreTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Storage;
+namespace Minik.Tests.Platform.Storage;
 
 public sealed class PreferencesStoreTests : IDisposable
 {

@@ -26,8 +26,11 @@ public sealed class GlyphAtlasTests : IDisposable
         Assert.InRange(entry.Top, 26, 34);
         var covered = 0;
         for (var y = entry.Y; y < entry.Y + entry.Height; y++)
+        {
             for (var x = entry.X; x < entry.X + entry.Width; x++)
                 if (page.Pixels[(y * page.Width + x) * 4 + 3] > 200) covered++;
+        }
+
         Assert.True(covered > 100, "the letter's strokes are opaque");
         Assert.Equal(0, page.Pixels[(entry.Y * page.Width + entry.X) * 4 + 3]);
 

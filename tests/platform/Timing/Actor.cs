@@ -1,6 +1,6 @@
 using Minik.Platform;
 
-namespace Minik.Tests.Timing;
+namespace Minik.Tests.Platform.Timing;
 
 /// <summary>A component that runs whatever a test hands it: sequences, delays and calls of its own.</summary>
 public sealed class Actor : Component, ILateUpdate

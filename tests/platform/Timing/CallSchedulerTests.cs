@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Timing;
+namespace Minik.Tests.Platform.Timing;
 
 public sealed class CallSchedulerTests
 {

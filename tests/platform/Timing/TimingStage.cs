@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Minik.Testing;
 
-namespace Minik.Tests.Timing;
+namespace Minik.Tests.Platform.Timing;
 
 /// <summary>A headless engine in 10 ms frames with one live <see cref="Actor"/>.</summary>
 public sealed class TimingStage : IDisposable

@@ -1,7 +1,7 @@
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Tweens;
+namespace Minik.Tests.Platform.Tweens;
 
 public sealed class EasingTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Tweens;
+namespace Minik.Tests.Platform.Tweens;
 
 public sealed class SequenceTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Platform;
 using Minik.Testing;
 
-namespace Minik.Tests.Tweens;
+namespace Minik.Tests.Platform.Tweens;
 
 /// <summary>A headless engine stepped in 10 ms frames, with one live object of each kind a tween can drive.</summary>
 public sealed class TweenStage : IDisposable

@@ -3,7 +3,7 @@ using Minik.Shell;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Testing;
+namespace Minik.Tests.Testing.Monkey;
 
 public class MonkeyRunTests
 {

@@ -27,6 +27,15 @@ public static class SoundEffects
         ("Lightning Explosion", "crackle and a soft low boom", Lightning),
     ];
 
+    /// <summary>Sounds a source plays looping. Written as PCM WAV: a Vorbis stream's first and last blocks are
+    /// coded as if silence lay beyond them, which leaves a small step, a tick, where the loop joins.</summary>
+    public static IReadOnlyList<(string Name, string Description, Func<AudioBuffer> Make)> Loops { get; } =
+    [
+        ("Car Engine", $"toy-car engine putter, {CarEngineSeconds} s, every component in whole cycles so it loops without a seam", CarEngine),
+    ];
+
+    public const double CarEngineSeconds = 2.0;
+
     private static AudioBuffer Finish(AudioBuffer b, float peak = 0.8f)
     {
         b.NormalizePeak(peak);
@@ -138,5 +147,42 @@ public static class SoundEffects
         b.Mix(Synth.Noise(Rate, 0.2, new Envelope(0.005, 0.3, 0.5, 0.8), 1800, 120, 99), 0.03, 1f);
         b.Mix(Synth.Sweep(Rate, 90, 40, 0.3, new Envelope(0.01, 0.3, 0.5, 0.6), [1, 0.4]), 0.03, 0.8f);
         return Finish(b, 0.8f);
+    }
+
+    /// <summary>
+    /// A friendly putter rather than a roar: a low harmonic tone that wavers a little, pulsed like firing
+    /// cylinders, with a breath of noise. The pitch, the pulse and the waver all complete whole cycles in the
+    /// clip's length, and nothing is faded, so a looping source plays it as one unbroken hum.
+    /// </summary>
+    private static AudioBuffer CarEngine()
+    {
+        const double seconds = CarEngineSeconds;
+        const double pitch = 82;          // 164 cycles in 2 s
+        const double pulse = pitch / 4;   // 41 cycles
+        const double waver = 1 / seconds; // one cycle
+        var b = AudioBuffer.OfSeconds(Rate, seconds);
+        var noise = Synth.LoopNoise(Rate, seconds, 250, 2500, 16);
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = (double)i / Rate;
+            phase += 2 * Math.PI * pitch * (1 + 0.012 * Math.Sin(2 * Math.PI * waver * t)) / Rate;
+            double tone = 0;
+            for (var k = 1; k <= 12; k++)
+            {
+                // A little more of the third and fourth harmonics gives the tone its throaty "brr".
+                var weight = (k is 3 or 4 ? 1.6 : 1.0) / Math.Pow(k, 1.2);
+                tone += weight * Math.Sin(k * phase);
+            }
+
+            var beat = 0.5 + 0.5 * Math.Cos(2 * Math.PI * pulse * t);
+            var putter = 0.65 + 0.35 * beat * beat * beat;
+            var swell = 1 + 0.06 * Math.Sin(2 * Math.PI * waver * t + 1);
+            b.Samples[i] = (float)((tone + 0.5 * noise.Samples[i] * beat) * putter * swell);
+        }
+
+        // It runs under the voices for a whole level: a good deal quieter than the one-shot effects.
+        b.NormalizePeak(0.3f);
+        return b;
     }
 }

@@ -5,13 +5,13 @@ namespace Minik.AssetGen.Audio;
 /// <summary>Speaks text through espeak-ng and returns it trimmed, levelled and faded.</summary>
 public sealed class Speech
 {
-    private readonly string temp;
+    private readonly string _temp;
 
-    public Speech(string temp) => this.temp = temp;
+    public Speech(string temp) => _temp = temp;
 
     public AudioBuffer SpeakRaw(string text, SpeechVoice voice, int? pitch = null)
     {
-        var wav = Path.Combine(temp, $"speech-{StableHash.Of(voice.Voice + text):x16}.wav");
+        var wav = Path.Combine(_temp, $"speech-{StableHash.Of(voice.Voice + text):x16}.wav");
         ExternalTool.Run("espeak-ng", ["-v", voice.Voice, "-s", voice.Rate.ToString(), "-p", (pitch ?? voice.Pitch).ToString(), "-w", wav, "--", text]);
         var audio = WavCodec.Read(wav);
         File.Delete(wav);

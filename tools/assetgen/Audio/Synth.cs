@@ -78,4 +78,37 @@ public static class Synth
 
         return buffer;
     }
+
+    /// <summary>
+    /// Noise between <paramref name="low"/> and <paramref name="high"/> Hz that repeats exactly every
+    /// <paramref name="seconds"/>: a sum of sines on the multiples of 1 / seconds with seeded phases, so a loop
+    /// made of it has no seam.
+    /// </summary>
+    public static AudioBuffer LoopNoise(int rate, double seconds, double low, double high, ulong seed)
+    {
+        var random = new Core.DeterministicRandom(seed);
+        var buffer = AudioBuffer.OfSeconds(rate, seconds);
+        var first = (int)Math.Ceiling(low * seconds);
+        var last = (int)Math.Floor(high * seconds);
+        for (var k = first; k <= last; k++)
+        {
+            var step = 2 * Math.PI * k / buffer.Length;
+            var phase = random.NextDouble() * 2 * Math.PI;
+
+            // Falling with frequency like pink noise: a soft rush rather than a hiss.
+            var amplitude = 1 / Math.Sqrt(k / seconds);
+
+            // Turning a phasor is far quicker than a sine per sample; its rounding drift over one clip is
+            // around a billionth.
+            double c = Math.Cos(phase), s = Math.Sin(phase), dc = Math.Cos(step), ds = Math.Sin(step);
+            for (var i = 0; i < buffer.Length; i++)
+            {
+                buffer.Samples[i] += (float)(amplitude * s);
+                (c, s) = (c * dc - s * ds, s * dc + c * ds);
+            }
+        }
+
+        buffer.NormalizePeak(1f);
+        return buffer;
+    }
 }

@@ -6,15 +6,15 @@ namespace Minik.AssetGen.Core;
 /// </summary>
 public sealed class DeterministicRandom
 {
-    private ulong state;
+    private ulong _state;
 
-    public DeterministicRandom(ulong seed) => state = seed;
+    public DeterministicRandom(ulong seed) => _state = seed;
 
-    public DeterministicRandom(string seed) => state = StableHash.Of(seed);
+    public DeterministicRandom(string seed) => _state = StableHash.Of(seed);
 
     public ulong NextULong()
     {
-        var z = state += 0x9E3779B97F4A7C15UL;
+        var z = _state += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);

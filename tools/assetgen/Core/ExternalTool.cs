@@ -5,7 +5,10 @@ namespace Minik.AssetGen.Core;
 /// <summary>Runs a Debian tool the generator depends on and fails loudly when it is missing or fails.</summary>
 public static class ExternalTool
 {
-    public static void Run(string file, IEnumerable<string> arguments)
+    public static void Run(string file, IEnumerable<string> arguments) => Output(file, arguments);
+
+    /// <summary>Runs the tool and returns what it wrote to standard output.</summary>
+    public static string Output(string file, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -31,12 +34,14 @@ public static class ExternalTool
         using (process)
         {
             var stderr = process.StandardError.ReadToEndAsync();
-            process.StandardOutput.ReadToEnd();
+            var stdout = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
             if (process.ExitCode != 0)
             {
                 throw new InvalidOperationException($"{file} failed ({process.ExitCode}): {stderr.Result}");
             }
+
+            return stdout;
         }
     }
 }

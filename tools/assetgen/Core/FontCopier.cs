@@ -14,35 +14,35 @@ public sealed class FontCopier
         ($"{NotoDir}/NotoNaskhArabic-Bold.ttf", "fonts-noto-core"),
     ];
 
-    private readonly RepoPaths paths;
-    private readonly OutputFiles output;
-    private readonly Manifest manifest;
+    private readonly RepoPaths _paths;
+    private readonly OutputFiles _output;
+    private readonly Manifest _manifest;
 
     public FontCopier(RepoPaths paths, OutputFiles output, Manifest manifest)
     {
-        this.paths = paths;
-        this.output = output;
-        this.manifest = manifest;
+        _paths = paths;
+        _output = output;
+        _manifest = manifest;
     }
 
     public void Copy()
     {
         foreach (var (source, package) in Files)
         {
-            var target = Path.Combine(paths.Fonts, Path.GetFileName(source));
-            output.Write(target, Read(source, package));
-            manifest.Add(paths.RelativeToAssets(target), "font", $"copied from Debian package {package}");
+            var target = Path.Combine(_paths.Fonts, Path.GetFileName(source));
+            _output.Write(target, Read(source, package));
+            _manifest.Add(_paths.RelativeToAssets(target), "font", $"copied from Debian package {package}");
         }
 
-        CopyLicence("fonts-sil-andika", Path.Combine(paths.Fonts, "Andika-LICENSE.txt"));
-        CopyLicence("fonts-noto-core", Path.Combine(paths.Fonts, "NotoNaskhArabic-LICENSE.txt"));
-        CopyLicence("fonts-noto-color-emoji", Path.Combine(paths.Assets, "NotoColorEmoji-LICENSE.txt"));
+        CopyLicence("fonts-sil-andika", Path.Combine(_paths.Fonts, "Andika-LICENSE.txt"));
+        CopyLicence("fonts-noto-core", Path.Combine(_paths.Fonts, "NotoNaskhArabic-LICENSE.txt"));
+        CopyLicence("fonts-noto-color-emoji", Path.Combine(_paths.Assets, "NotoColorEmoji-LICENSE.txt"));
     }
 
     private void CopyLicence(string package, string target)
     {
-        output.Write(target, Read($"/usr/share/doc/{package}/copyright", package));
-        manifest.Add(paths.RelativeToAssets(target), "licence", $"Debian copyright file of {package}");
+        _output.Write(target, Read($"/usr/share/doc/{package}/copyright", package));
+        _manifest.Add(_paths.RelativeToAssets(target), "licence", $"Debian copyright file of {package}");
     }
 
     private static byte[] Read(string file, string package) => File.Exists(file)

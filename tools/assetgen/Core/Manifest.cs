@@ -6,7 +6,7 @@ namespace Minik.AssetGen.Core;
 /// <summary>Collects every asset the run writes and serialises the list in a stable order.</summary>
 public sealed class Manifest
 {
-    private readonly Dictionary<string, ManifestEntry> entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ManifestEntry> _entries = new(StringComparer.Ordinal);
 
     public static JsonSerializerOptions JsonOptions { get; } = new()
     {
@@ -14,18 +14,19 @@ public sealed class Manifest
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public IEnumerable<ManifestEntry> Entries => entries.Values.OrderBy(e => e.Path, StringComparer.Ordinal);
+    public IEnumerable<ManifestEntry> Entries => _entries.Values.OrderBy(e => e.Path, StringComparer.Ordinal);
 
     public void Add(string path, string kind, string made)
     {
-        if (entries.ContainsKey(path))
+        if (_entries.ContainsKey(path))
         {
             throw new InvalidOperationException($"Asset written twice: {path}");
         }
 
-        entries[path] = new ManifestEntry(path, kind, made);
+        _entries[path] = new ManifestEntry(path, kind, made);
     }
 
-    public string ToJson() =>
-        JsonSerializer.Serialize(Entries.Select(e => new { path = e.Path, kind = e.Kind, made = e.Made }), JsonOptions) + "\n";
+    /// <summary>The tools that made the files, then the files.</summary>
+    public string ToJson(IReadOnlyDictionary<string, string> tools) =>
+        JsonSerializer.Serialize(new { tools, files = Entries.Select(e => new { path = e.Path, kind = e.Kind, made = e.Made }) }, JsonOptions) + "\n";
 }

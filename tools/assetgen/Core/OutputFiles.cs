@@ -6,13 +6,13 @@ namespace Minik.AssetGen.Core;
 /// </summary>
 public sealed class OutputFiles
 {
-    private readonly HashSet<string> written = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _written = new(StringComparer.Ordinal);
 
     public int Changed { get; private set; }
 
     public void Write(string path, byte[] bytes)
     {
-        written.Add(Path.GetFullPath(path));
+        _written.Add(Path.GetFullPath(path));
         if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
         {
             return;
@@ -27,9 +27,9 @@ public sealed class OutputFiles
         Write(path, new System.Text.UTF8Encoding(false).GetBytes(text.ReplaceLineEndings("\n")));
 
     /// <summary>Marks a file as produced by this run without rewriting it.</summary>
-    public void Keep(string path) => written.Add(Path.GetFullPath(path));
+    public void Keep(string path) => _written.Add(Path.GetFullPath(path));
 
-    public bool WasWritten(string path) => written.Contains(Path.GetFullPath(path));
+    public bool WasWritten(string path) => _written.Contains(Path.GetFullPath(path));
 
     public IReadOnlyList<string> RemoveStale(string directory)
     {
@@ -41,7 +41,7 @@ public sealed class OutputFiles
 
         foreach (var file in Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            if (!written.Contains(Path.GetFullPath(file)))
+            if (!_written.Contains(Path.GetFullPath(file)))
             {
                 File.Delete(file);
                 removed.Add(file);

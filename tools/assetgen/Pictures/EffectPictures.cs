@@ -5,20 +5,20 @@ namespace Minik.AssetGen.Pictures;
 /// <summary>White or coloured particle textures for the four effects (particles tint white ones).</summary>
 public sealed class EffectPictures
 {
-    private readonly PictureSet set;
+    private readonly PictureSet _set;
 
-    public EffectPictures(PictureSet set) => this.set = set;
+    public EffectPictures(PictureSet set) => _set = set;
 
     public void Generate()
     {
-        set.Add("Effects/SoftDot", 128, 128, "drawn: white radial soft dot (fire, glow)", c => Radial(c, 64, 64, 64, SKColors.White));
-        set.Add("Effects/Star", 128, 128, "drawn: white five-point star with soft edge (confetti)", c =>
+        _set.Add("Effects/SoftDot", 128, 128, "drawn: white radial soft dot (fire, glow)", c => Radial(c, 64, 64, 64, SKColors.White));
+        _set.Add("Effects/Star", 128, 128, "drawn: white five-point star with soft edge (confetti)", c =>
         {
             using var glow = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
             c.DrawPath(Cartoon.Star(64, 66, 56, 26), glow);
             Cartoon.Flat(c, Cartoon.Rounded(Cartoon.Star(64, 66, 50, 23), 6), SKColors.White);
         });
-        set.Add("Effects/Spark", 64, 192, "drawn: white streak (sparks of explosions)", c =>
+        _set.Add("Effects/Spark", 64, 192, "drawn: white streak (sparks of explosions)", c =>
         {
             using var paint = new SKPaint
             {
@@ -28,7 +28,7 @@ public sealed class EffectPictures
             };
             c.DrawOval(SKRect.Create(20, 8, 24, 176), paint);
         });
-        set.Add("Effects/Snowflake", 128, 128, "drawn: white six-armed snowflake (frost burst)", c =>
+        _set.Add("Effects/Snowflake", 128, 128, "drawn: white six-armed snowflake (frost burst)", c =>
         {
             using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 9, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
             for (var i = 0; i < 6; i++)
@@ -41,9 +41,9 @@ public sealed class EffectPictures
                 c.DrawLine(X(32, 0), Y(32, 0), X(46, -0.35), Y(46, -0.35), paint);
             }
         });
-        set.Add("Effects/Confetti", 48, 80, "drawn: white paper strip (tinted by the confetti effect)", c =>
+        _set.Add("Effects/Confetti", 48, 80, "drawn: white paper strip (tinted by the confetti effect)", c =>
             Cartoon.Flat(c, Cartoon.RoundRect(SKRect.Create(6, 6, 36, 68), 8), SKColors.White));
-        set.Add("Effects/Flame", 128, 192, "drawn: flame tongue, yellow core to red tip", c =>
+        _set.Add("Effects/Flame", 128, 192, "drawn: flame tongue, yellow core to red tip", c =>
         {
             using var b = new SKPathBuilder();
             b.MoveTo(64, 8);
@@ -60,7 +60,7 @@ public sealed class EffectPictures
             };
             c.DrawPath(flame, paint);
         });
-        set.Add("Effects/Smoke", 128, 128, "drawn: grey soft puff", c => Radial(c, 64, 64, 62, new SKColor(200, 200, 210)));
+        _set.Add("Effects/Smoke", 128, 128, "drawn: grey soft puff", c => Radial(c, 64, 64, 62, new SKColor(200, 200, 210)));
     }
 
     private static void Radial(SKCanvas c, float cx, float cy, float r, SKColor color)

@@ -9,22 +9,22 @@ namespace Minik.AssetGen.Pictures;
 /// </summary>
 public sealed class Emoji
 {
-    private readonly SKTypeface typeface;
-    private readonly Dictionary<string, SKImage> cache = new(StringComparer.Ordinal);
+    private readonly SKTypeface _typeface;
+    private readonly Dictionary<string, SKImage> _cache = new(StringComparer.Ordinal);
 
-    public Emoji(SKTypeface typeface) => this.typeface = typeface;
+    public Emoji(SKTypeface typeface) => _typeface = typeface;
 
     public SKImage Native(string emoji)
     {
-        lock (cache)
+        lock (_cache)
         {
-            if (cache.TryGetValue(emoji, out var cached))
+            if (_cache.TryGetValue(emoji, out var cached))
             {
                 return cached;
             }
 
-            using var font = new SKFont(typeface, 109);
-            using var shaper = new SKShaper(typeface);
+            using var font = new SKFont(_typeface, 109);
+            using var shaper = new SKShaper(_typeface);
             using var surface = SKSurface.Create(new SKImageInfo(400, 240, SKColorType.Rgba8888, SKAlphaType.Premul))!;
             surface.Canvas.Clear(SKColors.Transparent);
             using var paint = new SKPaint { IsAntialias = true };
@@ -37,7 +37,7 @@ public sealed class Emoji
             }
 
             var image = full.Subset(SKRectI.Round(bounds)) ?? throw new InvalidOperationException("subset failed");
-            cache[emoji] = image;
+            _cache[emoji] = image;
             return image;
         }
     }

@@ -6,13 +6,13 @@ namespace Minik.AssetGen.Pictures;
 /// <summary>Content pictures made from Noto Color Emoji as stickers, plus the silhouettes the drag games use as bases.</summary>
 public sealed class EmojiPictures
 {
-    private readonly PictureSet set;
-    private readonly Emoji emoji;
+    private readonly PictureSet _set;
+    private readonly Emoji _emoji;
 
     public EmojiPictures(PictureSet set, Emoji emoji)
     {
-        this.set = set;
-        this.emoji = emoji;
+        _set = set;
+        _emoji = emoji;
     }
 
     public void Generate()
@@ -57,13 +57,13 @@ public sealed class EmojiPictures
     }
 
     private SKImage Art(string e, int size, float margin) =>
-        Sticker.Layer(size, size, c => emoji.Draw(c, e, SKRect.Create(margin, margin, size - 2 * margin, size - 2 * margin)));
+        Sticker.Layer(size, size, c => _emoji.Draw(c, e, SKRect.Create(margin, margin, size - 2 * margin, size - 2 * margin)));
 
     private void StickerPicture(string sprite, string e, int size, string note)
     {
         var rim = size * 0.035f;
         using var art = Art(e, size, rim * 2.2f);
-        set.Add(sprite, size, size, $"emoji {Emoji.Describe(e)} (Noto Color Emoji) as a sticker {note}".TrimEnd(), c => Sticker.Draw(c, art, rim));
+        _set.Add(sprite, size, size, $"emoji {Emoji.Describe(e)} (Noto Color Emoji) as a sticker {note}".TrimEnd(), c => Sticker.Draw(c, art, rim));
     }
 
     /// <summary>A base: the item's shape in one soft colour with a dashed rim, so a child sees where it goes.</summary>
@@ -71,7 +71,7 @@ public sealed class EmojiPictures
     {
         var rim = size * 0.035f;
         using var art = Art(e, size, rim * 2.2f);
-        set.Add(sprite, size, size, $"silhouette of emoji {Emoji.Describe(e)}", c =>
+        _set.Add(sprite, size, size, $"silhouette of emoji {Emoji.Describe(e)}", c =>
         {
             using var outer = Sticker.Grow(art, rim, new SKColor(255, 255, 255, 230));
             c.DrawImage(outer, 0, 0, SKSamplingOptions.Default, null);
@@ -89,7 +89,7 @@ public sealed class EmojiPictures
         using var whole = Sticker.Layer(size, size, c => Sticker.Draw(c, art, rim));
         foreach (var (side, x) in new[] { ("Left", 0), ("Right", size / 2) })
         {
-            set.Add($"Halves/{name}_{side}", size / 2, size, $"{side.ToLowerInvariant()} half of emoji {Emoji.Describe(e)} sticker",
+            _set.Add($"Halves/{name}_{side}", size / 2, size, $"{side.ToLowerInvariant()} half of emoji {Emoji.Describe(e)} sticker",
                 c => c.DrawImage(whole, SKRect.Create(x, 0, size / 2, size), SKRect.Create(0, 0, size / 2, size), SKSamplingOptions.Default));
         }
     }

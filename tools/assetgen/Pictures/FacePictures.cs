@@ -20,9 +20,9 @@ public sealed class FacePictures
     private static readonly SKColor[] Skins = [new(0xFF, 0xD6, 0xB0), new(0xC6, 0x8C, 0x5E)];
     private static readonly SKColor[] Hair = [new(0xF2, 0xA5, 0x3A), new(0x3B, 0x2A, 0x20)];
 
-    private readonly PictureSet set;
+    private readonly PictureSet _set;
 
-    public FacePictures(PictureSet set) => this.set = set;
+    public FacePictures(PictureSet set) => _set = set;
 
     public void Generate()
     {
@@ -31,12 +31,12 @@ public sealed class FacePictures
             var skin = Skins[f];
             var hair = Hair[f];
             var curly = f == 1;
-            set.Add($"Face/Face_{f + 1}", FaceWidth, FaceHeight, "drawn: head with hair and ears, no features", c => Head(c, skin, hair, curly));
+            _set.Add($"Face/Face_{f + 1}", FaceWidth, FaceHeight, "drawn: head with hair and ears, no features", c => Head(c, skin, hair, curly));
         }
 
         foreach (var (slot, _, _, w, h) in Slots)
         {
-            set.Add($"Face/Slot_{slot}", w, h, $"drawn: glowing dashed outline of the {slot.ToLowerInvariant()} slot", c =>
+            _set.Add($"Face/Slot_{slot}", w, h, $"drawn: glowing dashed outline of the {slot.ToLowerInvariant()} slot", c =>
             {
                 using var rect = Cartoon.RoundRect(SKRect.Create(8, 8, w - 16, h - 16), Math.Min(w, h) / 2f - 8);
                 using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, Color = new SKColor(255, 240, 120, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
@@ -49,10 +49,10 @@ public sealed class FacePictures
         for (var v = 0; v < 4; v++)
         {
             var variant = v;
-            set.Add($"Face/Eyes_{v + 1}", 300, 120, "drawn: a pair of eyes", c => Eyes(c, variant));
-            set.Add($"Face/Eyebrows_{v + 1}", 300, 80, "drawn: a pair of eyebrows", c => Eyebrows(c, variant));
-            set.Add($"Face/Nose_{v + 1}", 100, 100, "drawn: a nose", c => Nose(c, variant));
-            set.Add($"Face/Mouth_{v + 1}", 200, 110, "drawn: a mouth", c => Mouth(c, variant));
+            _set.Add($"Face/Eyes_{v + 1}", 300, 120, "drawn: a pair of eyes", c => Eyes(c, variant));
+            _set.Add($"Face/Eyebrows_{v + 1}", 300, 80, "drawn: a pair of eyebrows", c => Eyebrows(c, variant));
+            _set.Add($"Face/Nose_{v + 1}", 100, 100, "drawn: a nose", c => Nose(c, variant));
+            _set.Add($"Face/Mouth_{v + 1}", 200, 110, "drawn: a mouth", c => Mouth(c, variant));
         }
 
         var layout = new
@@ -62,7 +62,7 @@ public sealed class FacePictures
             note = "slot centres in face picture pixels, y down from the top; parts are drawn at their slot's size",
             slots = Slots.Select(s => new { slot = s.Slot, x = s.X, y = s.Y, width = s.W, height = s.H }),
         };
-        set.AddData("Face/layout", layout, "slot places on the face pictures");
+        _set.AddData("Face/layout", layout, "slot places on the face pictures");
     }
 
     private static void Head(SKCanvas c, SKColor skin, SKColor hair, bool curly)
@@ -132,7 +132,7 @@ public sealed class FacePictures
         var colors = new[] { new SKColor(0x6B, 0x3E, 0x1E), Palette.Outline, new SKColor(0xE0, 0x8A, 0x2E), new SKColor(0x4A, 0x30, 0x20) };
         foreach (var (x, dir) in new[] { (80f, -1f), (220f, 1f) })
         {
-            SKPath brow = v switch
+            var brow = v switch
             {
                 0 => Icons.Ring(x, 70, 50, 16, 220, 100),
                 1 => Cartoon.RoundRect(SKRect.Create(x - 48, 30, 96, 20), 10),
@@ -168,17 +168,17 @@ public sealed class FacePictures
         switch (v)
         {
             case 0:
-            {
-                using var b = new SKPathBuilder();
-                b.MoveTo(25, 30);
-                b.CubicTo(60, 40, 140, 40, 175, 30);
-                b.CubicTo(165, 110, 35, 110, 25, 30);
-                b.Close();
-                using var smile = b.Detach();
-                Cartoon.Fill(c, smile, new SKColor(0xC6, 0x28, 0x3C), 8, gloss: false);
-                Cartoon.Flat(c, Cartoon.Oval(SKRect.Create(70, 62, 60, 24)), new SKColor(0xFF, 0x7B, 0x8A));
-                break;
-            }
+                {
+                    using var b = new SKPathBuilder();
+                    b.MoveTo(25, 30);
+                    b.CubicTo(60, 40, 140, 40, 175, 30);
+                    b.CubicTo(165, 110, 35, 110, 25, 30);
+                    b.Close();
+                    using var smile = b.Detach();
+                    Cartoon.Fill(c, smile, new SKColor(0xC6, 0x28, 0x3C), 8, gloss: false);
+                    Cartoon.Flat(c, Cartoon.Oval(SKRect.Create(70, 62, 60, 24)), new SKColor(0xFF, 0x7B, 0x8A));
+                    break;
+                }
 
             case 1:
                 Cartoon.Stroke(c, Icons.Ring(100, 10, 70, 1, 30, 120), Palette.Outline, 13);
@@ -187,16 +187,16 @@ public sealed class FacePictures
                 Cartoon.Fill(c, Cartoon.Oval(SKRect.Create(70, 25, 60, 60)), new SKColor(0xC6, 0x28, 0x3C), 8, gloss: false);
                 break;
             default:
-            {
-                using var b = new SKPathBuilder();
-                b.MoveTo(30, 40);
-                b.CubicTo(70, 100, 130, 100, 170, 40);
-                b.Close();
-                using var grin = b.Detach();
-                Cartoon.Fill(c, grin, SKColors.White, 8, gloss: false);
-                Cartoon.Stroke(c, Scenery.Line(40, 52, 160, 52), Palette.Outline, 5);
-                break;
-            }
+                {
+                    using var b = new SKPathBuilder();
+                    b.MoveTo(30, 40);
+                    b.CubicTo(70, 100, 130, 100, 170, 40);
+                    b.Close();
+                    using var grin = b.Detach();
+                    Cartoon.Fill(c, grin, SKColors.White, 8, gloss: false);
+                    Cartoon.Stroke(c, Scenery.Line(40, 52, 160, 52), Palette.Outline, 5);
+                    break;
+                }
         }
     }
 }

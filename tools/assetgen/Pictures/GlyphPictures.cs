@@ -9,13 +9,13 @@ public sealed class GlyphPictures
     private static readonly SKColor[] Colors =
         [Palette.Red, Palette.Orange, Palette.Green, Palette.Blue, Palette.Purple, Palette.Pink, Palette.Teal];
 
-    private readonly PictureSet set;
-    private readonly Typefaces fonts;
+    private readonly PictureSet _set;
+    private readonly Typefaces _fonts;
 
     public GlyphPictures(PictureSet set, Typefaces fonts)
     {
-        this.set = set;
-        this.fonts = fonts;
+        _set = set;
+        _fonts = fonts;
     }
 
     public void Generate()
@@ -32,8 +32,8 @@ public sealed class GlyphPictures
             {
                 var letter = letters[i];
                 var color = Colors[i % Colors.Length];
-                var typeface = fonts.For(alphabet.Language);
-                set.Add($"Letters/{alphabet.Language}/{letter}", 256, 256,
+                var typeface = _fonts.For(alphabet.Language);
+                _set.Add($"Letters/{alphabet.Language}/{letter}", 256, 256,
                     $"drawn: letter {letter} (U+{char.ConvertToUtf32(letter, 0):X4}) in {(alphabet.Language == "AR" ? "Noto Naskh Arabic" : "Andika")} Bold",
                     c => Glyph(c, letter, typeface, color, 256, alphabet.Language == "AR" ? 150 : 200));
             }
@@ -43,12 +43,12 @@ public sealed class GlyphPictures
         {
             var text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var color = Colors[(n - 1) % Colors.Length];
-            set.Add($"Numbers/{text}", 256, 256, $"drawn: number {text} in Andika Bold on a round badge", c =>
+            _set.Add($"Numbers/{text}", 256, 256, $"drawn: number {text} in Andika Bold on a round badge", c =>
             {
                 Cartoon.Fill(c, Cartoon.Circle(128, 134, 112), Palette.Darker(color, 0.3f), 10, gloss: false);
                 Cartoon.Fill(c, Cartoon.Circle(128, 124, 112), color, 10);
-                var size = TextArt.Fit(text, fonts.Latin, 170, 170);
-                TextArt.DrawCentered(c, text, fonts.Latin, size, new SKPoint(128, 128), SKColors.White, Palette.Outline, 18);
+                var size = TextArt.Fit(text, _fonts.Latin, 170, 170);
+                TextArt.DrawCentered(c, text, _fonts.Latin, size, new SKPoint(128, 128), SKColors.White, Palette.Outline, 18);
             });
         }
     }

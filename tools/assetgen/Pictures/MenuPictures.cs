@@ -5,18 +5,18 @@ namespace Minik.AssetGen.Pictures;
 /// <summary>The main menu: background, title, buttons, switches, language buttons, panels and the loading bar.</summary>
 public sealed class MenuPictures
 {
-    private readonly PictureSet set;
-    private readonly Typefaces fonts;
+    private readonly PictureSet _set;
+    private readonly Typefaces _fonts;
 
     public MenuPictures(PictureSet set, Typefaces fonts)
     {
-        this.set = set;
-        this.fonts = fonts;
+        _set = set;
+        _fonts = fonts;
     }
 
     public void Generate()
     {
-        set.Add("Menu/Background", 1920, 1080, "drawn: meadow with flowers and trees", c =>
+        _set.Add("Menu/Background", 1920, 1080, "drawn: meadow with flowers and trees", c =>
         {
             Scenery.Meadow(c, 1920, 1080, 7);
             Scenery.Tree(c, 150, 900, 330, 7);
@@ -28,7 +28,7 @@ public sealed class MenuPictures
             }
         });
 
-        set.Add("Menu/Title", 1000, 360, "drawn: the word Minik in Andika Bold, one colour per letter", c =>
+        _set.Add("Menu/Title", 1000, 360, "drawn: the word Minik in Andika Bold, one colour per letter", c =>
         {
             var letters = "Minik";
             var colors = new[] { Palette.Red, Palette.Orange, Palette.Green, Palette.Blue, Palette.Purple };
@@ -36,17 +36,17 @@ public sealed class MenuPictures
             for (var i = 0; i < letters.Length; i++)
             {
                 var s = letters[i].ToString();
-                var w = TextArt.Width(s, fonts.Latin, 270);
+                var w = TextArt.Width(s, _fonts.Latin, 270);
                 var y = 190 + (i % 2 == 0 ? -12 : 12);
-                TextArt.DrawCentered(c, s, fonts.Latin, 270, new SKPoint(x + w / 2, y + 10), Palette.Outline, Palette.Outline, 34);
-                TextArt.DrawCentered(c, s, fonts.Latin, 270, new SKPoint(x + w / 2, y), colors[i], SKColors.White, 14);
+                TextArt.DrawCentered(c, s, _fonts.Latin, 270, new SKPoint(x + w / 2, y + 10), Palette.Outline, Palette.Outline, 34);
+                TextArt.DrawCentered(c, s, _fonts.Latin, 270, new SKPoint(x + w / 2, y), colors[i], SKColors.White, 14);
                 x += w + 22;
             }
 
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Star(930, 70, 52, 24), 6), Palette.Yellow, 8);
         });
 
-        set.Add("Menu/PlayButton", 440, 440, "drawn: round play button", c => Buttons.Round(c, 440, Palette.Green, Icons.Play));
+        _set.Add("Menu/PlayButton", 440, 440, "drawn: round play button", c => Buttons.Round(c, 440, Palette.Green, Icons.Play));
         RoundButton("SettingButton", Palette.Purple, Icons.Gear, "settings gear");
         RoundButton("LanguagesButton", Palette.Teal, Icons.Globe, "globe");
         RoundButton("BackButton", Palette.Orange, (x, y, r) => Icons.Arrow(x, y, r, false), "back arrow");
@@ -61,8 +61,8 @@ public sealed class MenuPictures
 
         foreach (var (code, label, color) in new[] { ("EN", "English", Palette.Blue), ("TR", "Türkçe", Palette.Red), ("AR", "العربية", Palette.Green) })
         {
-            var typeface = fonts.For(code);
-            set.Add($"Menu/{code}", 400, 160, $"drawn: language button with \"{label}\"", c =>
+            var typeface = _fonts.For(code);
+            _set.Add($"Menu/{code}", 400, 160, $"drawn: language button with \"{label}\"", c =>
             {
                 Buttons.Pill(c, SKRect.Create(14, 12, 372, 124), color, 9);
                 var size = TextArt.Fit(label, typeface, code == "AR" ? 70 : 66, 300);
@@ -70,7 +70,7 @@ public sealed class MenuPictures
             });
         }
 
-        set.Add("Menu/Selected", 440, 200, "drawn: glowing frame that marks the chosen language", c =>
+        _set.Add("Menu/Selected", 440, 200, "drawn: glowing frame that marks the chosen language", c =>
         {
             using var ring = Cartoon.RoundRect(SKRect.Create(16, 16, 408, 168), 84);
             using var glow = new SKPaint
@@ -88,7 +88,7 @@ public sealed class MenuPictures
             Cartoon.Flat(c, Icons.Check(400, 40, 28), SKColors.White);
         });
 
-        set.Add("Menu/Panel", 1600, 800, "drawn: rounded panel behind the row of game tiles", c =>
+        _set.Add("Menu/Panel", 1600, 800, "drawn: rounded panel behind the row of game tiles", c =>
         {
             using var panel = Cartoon.RoundRect(SKRect.Create(12, 12, 1576, 776), 70);
             Cartoon.Flat(c, panel, new SKColor(255, 255, 255, 200));
@@ -96,13 +96,13 @@ public sealed class MenuPictures
             Cartoon.Stroke(c, Cartoon.RoundRect(SKRect.Create(34, 34, 1532, 732), 52), new SKColor(0x8E, 0xD8, 0xFF), 8);
         });
 
-        set.Add("Menu/SettingsPanel", 280, 700, "drawn: slide-out panel holding the music and sound switches", c =>
+        _set.Add("Menu/SettingsPanel", 280, 700, "drawn: slide-out panel holding the music and sound switches", c =>
         {
             using var panel = Cartoon.RoundRect(SKRect.Create(12, 12, 256, 676), 110);
             Cartoon.Fill(c, panel, Palette.Lighter(Palette.Purple, 0.55f), 10, gloss: false);
         });
 
-        set.Add("Menu/LanguagePanel", 1200, 800, "drawn: panel behind the language buttons", c =>
+        _set.Add("Menu/LanguagePanel", 1200, 800, "drawn: panel behind the language buttons", c =>
         {
             using var panel = Cartoon.RoundRect(SKRect.Create(12, 12, 1176, 776), 70);
             Cartoon.Fill(c, panel, Palette.Cream, 12, gloss: false);
@@ -110,13 +110,13 @@ public sealed class MenuPictures
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Star(100, 700, 40, 19), 5), Palette.Pink, 7);
         });
 
-        set.Add("Menu/LoadingFrame", 1040, 120, "drawn: frame of the loading bar", c =>
+        _set.Add("Menu/LoadingFrame", 1040, 120, "drawn: frame of the loading bar", c =>
         {
             using var frame = Cartoon.RoundRect(SKRect.Create(10, 10, 1020, 100), 50);
             Cartoon.Flat(c, frame, new SKColor(255, 255, 255, 235), 10);
         });
 
-        set.Add("Menu/LoadingFill", 1000, 80, "drawn: striped fill of the loading bar (filled horizontally by the game)", c =>
+        _set.Add("Menu/LoadingFill", 1000, 80, "drawn: striped fill of the loading bar (filled horizontally by the game)", c =>
         {
             using var bar = Cartoon.RoundRect(SKRect.Create(0, 0, 1000, 80), 40);
             c.Save();
@@ -133,5 +133,5 @@ public sealed class MenuPictures
     }
 
     private void RoundButton(string name, SKColor color, Func<float, float, float, SKPath> icon, string what, bool off = false) =>
-        set.Add($"Menu/{name}", 220, 220, $"drawn: round button, {what}", c => Buttons.Round(c, 220, color, icon, off));
+        _set.Add($"Menu/{name}", 220, 220, $"drawn: round button, {what}", c => Buttons.Round(c, 220, color, icon, off));
 }

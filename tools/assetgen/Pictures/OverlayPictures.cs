@@ -19,20 +19,20 @@ public sealed class OverlayPictures
         ("Almost!", "Az kaldı!", "اقتربت!"),
     ];
 
-    private readonly PictureSet set;
-    private readonly Typefaces fonts;
-    private readonly Emoji emoji;
+    private readonly PictureSet _set;
+    private readonly Typefaces _fonts;
+    private readonly Emoji _emoji;
 
     public OverlayPictures(PictureSet set, Typefaces fonts, Emoji emoji)
     {
-        this.set = set;
-        this.fonts = fonts;
-        this.emoji = emoji;
+        _set = set;
+        _fonts = fonts;
+        _emoji = emoji;
     }
 
     public void Generate()
     {
-        set.Add("Overlay/Backdrop", 960, 540, "drawn: deep blue backdrop with a soft light in the middle (its alpha is set by the game)", c =>
+        _set.Add("Overlay/Backdrop", 960, 540, "drawn: deep blue backdrop with a soft light in the middle (its alpha is set by the game)", c =>
         {
             using var paint = new SKPaint
             {
@@ -41,7 +41,7 @@ public sealed class OverlayPictures
             c.DrawRect(0, 0, 960, 540, paint);
         });
 
-        set.Add("Overlay/Rays", 1024, 1024, "drawn: sun rays to turn behind a praise picture", c =>
+        _set.Add("Overlay/Rays", 1024, 1024, "drawn: sun rays to turn behind a praise picture", c =>
         {
             using var paint = new SKPaint
             {
@@ -64,7 +64,7 @@ public sealed class OverlayPictures
             {
                 var text = lang switch { "EN" => Praise[k].En, "TR" => Praise[k].Tr, _ => Praise[k].Ar };
                 var (badge, ribbon) = badges[k];
-                set.Add($"Success/Success_{k + 1}_{lang}", 800, 640,
+                _set.Add($"Success/Success_{k + 1}_{lang}", 800, 640,
                     $"drawn: emoji {Emoji.Describe(badge)} on a glow over a ribbon saying \"{text}\" (goes with voice {Praise[k].Voice})",
                     c => Card(c, badge, ribbon, text, lang, happy: true));
             }
@@ -73,7 +73,7 @@ public sealed class OverlayPictures
             {
                 var text = lang switch { "EN" => TryAgain[k].En, "TR" => TryAgain[k].Tr, _ => TryAgain[k].Ar };
                 var face = k == 0 ? "🤗" : "💪";
-                set.Add($"Fail/Fail_{k + 1}_{lang}", 800, 640, $"drawn: emoji {Emoji.Describe(face)} over a ribbon saying \"{text}\"",
+                _set.Add($"Fail/Fail_{k + 1}_{lang}", 800, 640, $"drawn: emoji {Emoji.Describe(face)} over a ribbon saying \"{text}\"",
                     c => Card(c, face, Palette.Blue, text, lang, happy: false));
             }
         }
@@ -98,12 +98,12 @@ public sealed class OverlayPictures
         }
 
         var rim = 12f;
-        using var art = Sticker.Layer(800, 640, l => emoji.Draw(l, badge, SKRect.Create(250, 60, 300, 300)));
+        using var art = Sticker.Layer(800, 640, l => _emoji.Draw(l, badge, SKRect.Create(250, 60, 300, 300)));
         Sticker.Draw(c, art, rim);
 
         using var band = Cartoon.Rounded(Cartoon.Polygon(new(40, 420), new(760, 420), new(720, 500), new(760, 580), new(40, 580), new(80, 500)), 14);
         Cartoon.Fill(c, band, ribbon, 10);
-        var typeface = fonts.For(lang);
+        var typeface = _fonts.For(lang);
         var size = TextArt.Fit(text, typeface, lang == "AR" ? 100 : 92, 600);
         TextArt.DrawCentered(c, text, typeface, size, new SKPoint(400, lang == "AR" ? 490 : 500), SKColors.White, Palette.Outline, 16);
     }

@@ -5,9 +5,9 @@ namespace Minik.AssetGen.Pictures;
 /// <summary>Props of the physics games: the ball and its target, the number car, planks, water and hills.</summary>
 public sealed class PhysicsGamePictures
 {
-    private readonly PictureSet set;
+    private readonly PictureSet _set;
 
-    public PhysicsGamePictures(PictureSet set) => this.set = set;
+    public PhysicsGamePictures(PictureSet set) => _set = set;
 
     public void Generate()
     {
@@ -17,7 +17,7 @@ public sealed class PhysicsGamePictures
 
     private void Ball()
     {
-        set.Add("Ball/Ball", 200, 200, "drawn: beach ball", c =>
+        _set.Add("Ball/Ball", 200, 200, "drawn: beach ball", c =>
         {
             using var ball = Cartoon.Circle(100, 100, 88);
             Cartoon.Fill(c, ball, SKColors.White, 0, gloss: false);
@@ -36,7 +36,7 @@ public sealed class PhysicsGamePictures
             Cartoon.Flat(c, Cartoon.Circle(100, 100, 16), SKColors.White, 5);
             Cartoon.Stroke(c, ball, Palette.Outline, 9);
         });
-        set.Add("Ball/Target", 300, 300, "drawn: basket with a flag, where the ball must go", c =>
+        _set.Add("Ball/Target", 300, 300, "drawn: basket with a flag, where the ball must go", c =>
         {
             Cartoon.Stroke(c, Scenery.Line(230, 40, 230, 170), Palette.Outline, 12);
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Polygon(new(236, 40), new(290, 62), new(236, 86)), 4), Palette.Red, 6, gloss: false);
@@ -47,7 +47,7 @@ public sealed class PhysicsGamePictures
                 Cartoon.Stroke(c, Scenery.Line(x, 160, x - 6, 275), Palette.Darker(Palette.Orange, 0.25f), 6);
             }
         });
-        set.Add("Ball/Ground", 1024, 200, "drawn: water strip (touching it fails the level), tiles horizontally", c =>
+        _set.Add("Ball/Ground", 1024, 200, "drawn: water strip (touching it fails the level), tiles horizontally", c =>
         {
             Scenery.Sky(c, SKRect.Create(0, 30, 1024, 170), new SKColor(0x4D, 0xB6, 0xFF), new SKColor(0x1F, 0x74, 0xD1));
             using var b = new SKPathBuilder();
@@ -64,12 +64,12 @@ public sealed class PhysicsGamePictures
             using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
             c.DrawPath(clearAbove, clear);
         });
-        set.Add("Ball/Platform", 600, 80, "drawn: wooden plank", c =>
+        _set.Add("Ball/Platform", 600, 80, "drawn: wooden plank", c =>
         {
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(6, 6, 588, 68), 24), new SKColor(0xC8, 0x8A, 0x50), 8);
             Cartoon.Stroke(c, Scenery.Line(40, 40, 560, 40), new SKColor(0xA0, 0x68, 0x38), 5);
         });
-        set.Add("Ball/Crate", 200, 200, "drawn: wooden crate block", c =>
+        _set.Add("Ball/Crate", 200, 200, "drawn: wooden crate block", c =>
         {
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(10, 10, 180, 180), 18), new SKColor(0xD9, 0x9A, 0x5B), 9);
             Cartoon.Stroke(c, Scenery.Line(30, 30, 170, 170), new SKColor(0xA0, 0x68, 0x38), 12);
@@ -79,7 +79,7 @@ public sealed class PhysicsGamePictures
 
     private void Drive()
     {
-        set.Add("Drive/CarBody", 480, 220, "drawn: side view of a toy car without its wheels, facing right", c =>
+        _set.Add("Drive/CarBody", 480, 220, "drawn: side view of a toy car without its wheels, facing right", c =>
         {
             using var b = new SKPathBuilder();
             b.MoveTo(30, 150);
@@ -100,13 +100,13 @@ public sealed class PhysicsGamePictures
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Polygon(new(256, 44), new(322, 44), new(366, 88), new(256, 88)), 8), Palette.Sky, 7, gloss: false);
             Cartoon.Flat(c, Cartoon.Circle(440, 126, 12), Palette.Yellow, 5);
         });
-        set.Add("Drive/Wheel", 140, 140, "drawn: wheel with a star hub (turns, so it is round)", c =>
+        _set.Add("Drive/Wheel", 140, 140, "drawn: wheel with a star hub (turns, so it is round)", c =>
         {
             Cartoon.Fill(c, Cartoon.Circle(70, 70, 62), new SKColor(0x3A, 0x3D, 0x52), 8, gloss: false);
             Cartoon.Fill(c, Cartoon.Circle(70, 70, 34), Palette.Grey, 6, gloss: false);
             Cartoon.Flat(c, Cartoon.Rounded(Cartoon.Star(70, 70, 22, 10), 3), SKColors.White);
         });
-        set.Add("Drive/Flag", 200, 320, "drawn: chequered finish flag", c =>
+        _set.Add("Drive/Flag", 200, 320, "drawn: chequered finish flag", c =>
         {
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(30, 20, 18, 290), 9), Palette.Grey, 6, gloss: false);
             using var flag = Cartoon.RoundRect(SKRect.Create(48, 24, 140, 100), 10);
@@ -124,7 +124,7 @@ public sealed class PhysicsGamePictures
             c.Restore();
             Cartoon.Stroke(c, flag, Palette.Outline, 7);
         });
-        set.Add("Drive/Ground", 1024, 300, "drawn: grassy hill strip the car drives on, tiles horizontally", c =>
+        _set.Add("Drive/Ground", 1024, 300, "drawn: grassy hill strip the car drives on, tiles horizontally", c =>
         {
             using var hill = Scenery.Hills(1024, 300, 90, 30, 2, 0);
             Cartoon.Flat(c, hill, new SKColor(0xB0, 0x74, 0x42));
@@ -153,7 +153,7 @@ public sealed class PhysicsGamePictures
             using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, Color = Palette.Outline };
             c.DrawPath(edge, rim);
         });
-        set.Add("Drive/Water", 1024, 200, "drawn: pond strip under the gaps (touching it loses), tiles horizontally", c =>
+        _set.Add("Drive/Water", 1024, 200, "drawn: pond strip under the gaps (touching it loses), tiles horizontally", c =>
         {
             Scenery.Sky(c, SKRect.Create(0, 40, 1024, 160), new SKColor(0x4D, 0xB6, 0xFF), new SKColor(0x1F, 0x74, 0xD1));
             using var foam = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 200) };

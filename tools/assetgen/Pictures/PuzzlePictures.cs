@@ -14,15 +14,15 @@ public sealed class PuzzlePictures
     private const int Rows = 2;
     private const float Tab = 70;
 
-    private readonly PictureSet set;
+    private readonly PictureSet _set;
 
-    public PuzzlePictures(PictureSet set) => this.set = set;
+    public PuzzlePictures(PictureSet set) => _set = set;
 
     public void Generate()
     {
         using var picture = Sticker.Layer(Width, Height, DrawScene);
-        set.AddImage("Puzzle/Picture", picture, "drawn: farm scene, the whole puzzle picture");
-        set.Add("Puzzle/Board", Width, Height, "drawn: the puzzle picture faded, with its cut lines", c =>
+        _set.AddImage("Puzzle/Picture", picture, "drawn: farm scene, the whole puzzle picture");
+        _set.Add("Puzzle/Board", Width, Height, "drawn: the puzzle picture faded, with its cut lines", c =>
         {
             using var faded = new SKPaint { Color = new SKColor(255, 255, 255, 70) };
             c.DrawImage(picture, 0, 0, SKSamplingOptions.Default, faded);
@@ -46,7 +46,7 @@ public sealed class PuzzlePictures
                 var index = r * Columns + col;
                 var box = SKRectI.Round(SKRect.Create(col * cellW - Tab, r * cellH - Tab, cellW + 2 * Tab, cellH + 2 * Tab));
                 using var path = PiecePath(col, r);
-                set.Add($"Puzzle/Piece_{index}", box.Width, box.Height, $"drawn: jigsaw piece {index} cut from Puzzle/Picture", c =>
+                _set.Add($"Puzzle/Piece_{index}", box.Width, box.Height, $"drawn: jigsaw piece {index} cut from Puzzle/Picture", c =>
                 {
                     c.Translate(-box.Left, -box.Top);
                     c.Save();
@@ -55,7 +55,7 @@ public sealed class PuzzlePictures
                     c.Restore();
                     Cartoon.Stroke(c, path, Palette.Outline, 6);
                 });
-                set.Add($"Puzzle/Place_{index}", box.Width, box.Height, $"drawn: glowing outline of the place of piece {index}", c =>
+                _set.Add($"Puzzle/Place_{index}", box.Width, box.Height, $"drawn: glowing outline of the place of piece {index}", c =>
                 {
                     c.Translate(-box.Left, -box.Top);
                     using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150) };
@@ -67,7 +67,7 @@ public sealed class PuzzlePictures
             }
         }
 
-        set.AddData("Puzzle/layout", new
+        _set.AddData("Puzzle/layout", new
         {
             pictureWidth = Width,
             pictureHeight = Height,

@@ -13,18 +13,18 @@ public sealed class RoadPictures
 
     public static readonly string[] Pieces = ["EW", "NS", "NE", "ES", "SW", "NW", "NES", "ESW", "NSW", "NEW", "NESW"];
 
-    private readonly PictureSet set;
+    private readonly PictureSet _set;
 
-    public RoadPictures(PictureSet set) => this.set = set;
+    public RoadPictures(PictureSet set) => _set = set;
 
     public void Generate()
     {
         foreach (var piece in Pieces)
         {
-            set.Add($"Road/Road_{piece}", Tile, Tile, $"drawn: road piece open to {piece}", c => Road(c, piece));
+            _set.Add($"Road/Road_{piece}", Tile, Tile, $"drawn: road piece open to {piece}", c => Road(c, piece));
         }
 
-        set.Add("Road/Place", Tile, Tile, "drawn: dashed square marking an empty place on the map (shown by the hint)", c =>
+        _set.Add("Road/Place", Tile, Tile, "drawn: dashed square marking an empty place on the map (shown by the hint)", c =>
         {
             using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 170) };
             using var square = Cartoon.RoundRect(SKRect.Create(14, 14, Tile - 28, Tile - 28), 40);
@@ -33,10 +33,10 @@ public sealed class RoadPictures
             c.DrawPath(square, dash);
         });
 
-        set.Add("Road/TraySlot", Tile, Tile, "drawn: rounded slot of the tray that holds a piece", c =>
+        _set.Add("Road/TraySlot", Tile, Tile, "drawn: rounded slot of the tray that holds a piece", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(14, 14, Tile - 28, Tile - 28), 50), Palette.Cream, 10, gloss: false));
 
-        set.Add("Road/Car", 240, 140, "drawn: red car seen from above, facing right", c =>
+        _set.Add("Road/Car", 240, 140, "drawn: red car seen from above, facing right", c =>
         {
             foreach (var (x, y) in new[] { (50f, 8f), (160f, 8f), (50f, 112f), (160f, 112f) })
             {
@@ -49,7 +49,7 @@ public sealed class RoadPictures
             Cartoon.Flat(c, Cartoon.Circle(214, 98, 9), Palette.Yellow);
         });
 
-        set.Add("Road/Map", 1920, 1080, "drawn: green map with trees, houses and a pond for the roads", c =>
+        _set.Add("Road/Map", 1920, 1080, "drawn: green map with trees, houses and a pond for the roads", c =>
         {
             Scenery.Sky(c, SKRect.Create(0, 0, 1920, 1080), new SKColor(0x8E, 0xDB, 0x6A), new SKColor(0x6C, 0xC8, 0x55));
             using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 30) };

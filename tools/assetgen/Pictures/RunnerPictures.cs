@@ -9,13 +9,13 @@ namespace Minik.AssetGen.Pictures;
 /// </summary>
 public sealed class RunnerPictures
 {
-    private readonly PictureSet set;
-    private readonly Typefaces fonts;
+    private readonly PictureSet _set;
+    private readonly Typefaces _fonts;
 
     public RunnerPictures(PictureSet set, Typefaces fonts)
     {
-        this.set = set;
-        this.fonts = fonts;
+        _set = set;
+        _fonts = fonts;
     }
 
     public void Generate()
@@ -26,7 +26,7 @@ public sealed class RunnerPictures
             var swing = (float)(Math.Sin(phase) * 38);
             var bob = (float)Math.Abs(Math.Sin(phase)) * 12;
             var frame = f;
-            set.Add($"Runner/Fox_Run_{frame}", 400, 300, $"drawn: fox running, frame {frame + 1} of 6", c =>
+            _set.Add($"Runner/Fox_Run_{frame}", 400, 300, $"drawn: fox running, frame {frame + 1} of 6", c =>
                 FoxDrawing.Draw(c, [swing, -swing, -swing * 0.9f, swing * 0.9f], bob, 0));
         }
 
@@ -34,18 +34,18 @@ public sealed class RunnerPictures
         for (var j = 0; j < jumps.Length; j++)
         {
             var (legs, lift, tilt) = jumps[j];
-            set.Add($"Runner/Fox_Jump_{j}", 400, 300, $"drawn: fox jumping, frame {j + 1} of 3 (take-off, air, landing)", c => FoxDrawing.Draw(c, legs, lift, tilt));
+            _set.Add($"Runner/Fox_Jump_{j}", 400, 300, $"drawn: fox jumping, frame {j + 1} of 3 (take-off, air, landing)", c => FoxDrawing.Draw(c, legs, lift, tilt));
         }
 
-        set.Add("Runner/Fox_Idle", 400, 300, "drawn: fox standing, eyes happy", c => FoxDrawing.Draw(c, [4, -4, 4, -4], 0, 0, eyeClosed: true));
+        _set.Add("Runner/Fox_Idle", 400, 300, "drawn: fox standing, eyes happy", c => FoxDrawing.Draw(c, [4, -4, 4, -4], 0, 0, eyeClosed: true));
 
-        set.Add("Runner/Stone_0", 256, 200, "drawn: round grey stone", c =>
+        _set.Add("Runner/Stone_0", 256, 200, "drawn: round grey stone", c =>
         {
             using var rock = Cartoon.Rounded(Cartoon.Polygon(new(20, 190), new(40, 90), new(110, 30), new(190, 50), new(240, 120), new(236, 190)), 40);
             Cartoon.Fill(c, rock, new SKColor(0x9A, 0xA3, 0xB5), 9);
             Cartoon.Stroke(c, Scenery.Line(120, 80, 150, 110), Palette.Darker(Palette.Grey, 0.3f), 7);
         });
-        set.Add("Runner/Stone_1", 256, 200, "drawn: tree stump", c =>
+        _set.Add("Runner/Stone_1", 256, 200, "drawn: tree stump", c =>
         {
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(48, 70, 160, 124), 20), Palette.Brown, 9);
             Cartoon.Fill(c, Cartoon.Oval(SKRect.Create(44, 40, 168, 64)), new SKColor(0xE8, 0xC0, 0x8A), 9, gloss: false);
@@ -53,18 +53,18 @@ public sealed class RunnerPictures
         });
 
         Strip("Runner/Ground", 1024, 256, "drawn: grass and earth strip, tiles horizontally", DrawGround);
-        set.Add("Runner/Background", 1920, 720, "drawn: sky with clouds and far hills, tiles horizontally", c => DrawBackground(c, 1920, 720));
+        _set.Add("Runner/Background", 1920, 720, "drawn: sky with clouds and far hills, tiles horizontally", c => DrawBackground(c, 1920, 720));
         Strip("Runner/Foreground", 1920, 240, "drawn: bushes and flowers in front, tiles horizontally", DrawForeground);
-        set.Add("Runner/WordFrame", 512, 512, "drawn: frame behind the word picture", c =>
+        _set.Add("Runner/WordFrame", 512, 512, "drawn: frame behind the word picture", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(16, 16, 480, 480), 70), Palette.Cream, 12, gloss: false));
-        set.Add("Runner/LetterTile", 200, 200, "drawn: tile behind a collected letter", c =>
+        _set.Add("Runner/LetterTile", 200, 200, "drawn: tile behind a collected letter", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(10, 10, 180, 180), 40), SKColors.White, 9, gloss: false));
 
         ArabicWords();
     }
 
     private void Strip(string sprite, int width, int height, string made, Action<SKCanvas, int, int> draw) =>
-        set.Add(sprite, width, height, made, c =>
+        _set.Add(sprite, width, height, made, c =>
         {
             // Draw three copies side by side and keep the middle one: whatever crosses an edge wraps.
             Repeat(c, width, () => draw(c, width, height));
@@ -158,14 +158,14 @@ public sealed class RunnerPictures
             var word = string.Concat(letters);
             const int width = 640;
             const int height = 280;
-            var size = TextArt.Fit(word, fonts.Arabic, 280, width - 60);
+            var size = TextArt.Fit(word, _fonts.Arabic, 280, width - 60);
             using var full = Sticker.Layer(width, height, c =>
-                TextArt.DrawCentered(c, word, fonts.Arabic, size, new SKPoint(width / 2f, height / 2f), Palette.Blue, Palette.Outline, 14));
+                TextArt.DrawCentered(c, word, _fonts.Arabic, size, new SKPoint(width / 2f, height / 2f), Palette.Blue, Palette.Outline, 14));
             var masks = LetterMasks(word, letters, size, width, height);
             for (var k = 0; k < letters.Length; k++)
             {
                 var mask = masks[k];
-                set.Add($"Runner/AR_{name}_{k}", width, height,
+                _set.Add($"Runner/AR_{name}_{k}", width, height,
                     $"drawn: letter {k + 1} of {word} (word of voice {voice}) in its joined form, Noto Naskh Arabic Bold", c =>
                     {
                         c.Save();
@@ -180,8 +180,8 @@ public sealed class RunnerPictures
     /// <summary>Splits the shaped word by letter: each glyph's area, widened to the glyph's advance.</summary>
     private List<SKPath> LetterMasks(string word, string[] letters, float size, int width, int height)
     {
-        using var font = new SKFont(fonts.Arabic, size);
-        using var shaper = new SkiaSharp.HarfBuzz.SKShaper(fonts.Arabic);
+        using var font = new SKFont(_fonts.Arabic, size);
+        using var shaper = new SkiaSharp.HarfBuzz.SKShaper(_fonts.Arabic);
         var result = shaper.Shape(word, font);
         var x0 = width / 2f - result.Width / 2;
         var starts = new List<int>();

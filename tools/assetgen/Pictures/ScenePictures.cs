@@ -17,19 +17,19 @@ public sealed class ScenePictures
         ("Room", ["🧸", "⚽", "🎈", "📚", "🪀"]),
     ];
 
-    private readonly PictureSet set;
-    private readonly Emoji emoji;
+    private readonly PictureSet _set;
+    private readonly Emoji _emoji;
 
     public ScenePictures(PictureSet set, Emoji emoji)
     {
-        this.set = set;
-        this.emoji = emoji;
+        _set = set;
+        _emoji = emoji;
     }
 
     public void Generate()
     {
-        set.Add("Backgrounds/Meadow", 1920, 1080, "drawn: sunny meadow", c => Scenery.Meadow(c, 1920, 1080, 7));
-        set.Add("Backgrounds/Sky", 1920, 1080, "drawn: open sky with clouds", c =>
+        _set.Add("Backgrounds/Meadow", 1920, 1080, "drawn: sunny meadow", c => Scenery.Meadow(c, 1920, 1080, 7));
+        _set.Add("Backgrounds/Sky", 1920, 1080, "drawn: open sky with clouds", c =>
         {
             Scenery.Sky(c, SKRect.Create(0, 0, 1920, 1080), new SKColor(0x6F, 0xC3, 0xFF), new SKColor(0xE6, 0xF7, 0xFF));
             foreach (var (x, y, w) in new[] { (300f, 200f, 320f), (1200f, 150f, 260f), (800f, 520f, 360f), (1650f, 640f, 300f), (250f, 860f, 280f) })
@@ -37,7 +37,7 @@ public sealed class ScenePictures
                 Scenery.Cloud(c, x, y, w, 7);
             }
         });
-        set.Add("Backgrounds/Room", 1920, 1080, "drawn: playroom wall and wooden floor", c =>
+        _set.Add("Backgrounds/Room", 1920, 1080, "drawn: playroom wall and wooden floor", c =>
         {
             Scenery.Sky(c, SKRect.Create(0, 0, 1920, 780), new SKColor(0xFF, 0xE9, 0xC7), new SKColor(0xFF, 0xF6, 0xE6));
             using var stripe = new SKPaint { Color = new SKColor(255, 255, 255, 90) };
@@ -50,7 +50,7 @@ public sealed class ScenePictures
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(1380, 160, 380, 300), 30), Palette.Sky, 12, gloss: false);
             Cartoon.Stroke(c, Scenery.Line(1570, 170, 1570, 450), Palette.Outline, 10);
         });
-        set.Add("Backgrounds/Sea", 1920, 1080, "drawn: sea and sandy beach", c =>
+        _set.Add("Backgrounds/Sea", 1920, 1080, "drawn: sea and sandy beach", c =>
         {
             Scenery.Sky(c, SKRect.Create(0, 0, 1920, 500), new SKColor(0x7F, 0xCF, 0xFF), new SKColor(0xD8, 0xF3, 0xFF));
             Scenery.Sun(c, 1650, 170, 90, 7);
@@ -66,8 +66,8 @@ public sealed class ScenePictures
             var left = Places(random, things.Length);
             var right = Places(random, things.Length);
             var scene = s;
-            set.Add($"Spots/{name}_Left", SpotSize, SpotSize, $"drawn: {name.ToLowerInvariant()} scene with five things (left picture)", c => Scene(c, scene, things, left));
-            set.Add($"Spots/{name}_Right", SpotSize, SpotSize, $"drawn: the same five things placed otherwise (right picture)", c => Scene(c, scene, things, right));
+            _set.Add($"Spots/{name}_Left", SpotSize, SpotSize, $"drawn: {name.ToLowerInvariant()} scene with five things (left picture)", c => Scene(c, scene, things, left));
+            _set.Add($"Spots/{name}_Right", SpotSize, SpotSize, $"drawn: the same five things placed otherwise (right picture)", c => Scene(c, scene, things, right));
             layout.Add(new
             {
                 scene = name,
@@ -75,15 +75,15 @@ public sealed class ScenePictures
             });
         }
 
-        set.AddData("Spots/layout", new { size = SpotSize, note = "spot centres in picture pixels, y down; pair i on the left matches pair i on the right", scenes = layout },
+        _set.AddData("Spots/layout", new { size = SpotSize, note = "spot centres in picture pixels, y down; pair i on the left matches pair i on the right", scenes = layout },
             "where the paired spots lie on the spot pictures");
 
-        set.Add("Spots/RedMark", 200, 200, "drawn: red ring marking a found spot (filled radially by the game)", c =>
+        _set.Add("Spots/RedMark", 200, 200, "drawn: red ring marking a found spot (filled radially by the game)", c =>
         {
             Cartoon.Stroke(c, Cartoon.Circle(100, 100, 82), SKColors.White, 26);
             Cartoon.Stroke(c, Cartoon.Circle(100, 100, 82), Palette.Red, 16);
         });
-        set.Add("Spots/HintMarker", 200, 200, "drawn: soft yellow glow over a spot not found yet", c =>
+        _set.Add("Spots/HintMarker", 200, 200, "drawn: soft yellow glow over a spot not found yet", c =>
         {
             using var glow = new SKPaint
             {
@@ -133,7 +133,7 @@ public sealed class ScenePictures
         for (var i = 0; i < things.Length; i++)
         {
             using var shadow = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(0, 6, 4, 4, new SKColor(0, 0, 0, 70)) };
-            emoji.Draw(c, things[i], SKRect.Create(places[i].X - 62, places[i].Y - 62, 124, 124), shadow);
+            _emoji.Draw(c, things[i], SKRect.Create(places[i].X - 62, places[i].Y - 62, 124, 124), shadow);
         }
 
         c.Restore();

@@ -8,9 +8,9 @@ public sealed class ShapePictures
     public static readonly string[] Shapes =
         ["Circle", "Square", "Triangle", "Star", "Heart", "Rectangle", "Oval", "Diamond", "Pentagon", "Hexagon"];
 
-    private readonly PictureSet set;
+    private readonly PictureSet _set;
 
-    public ShapePictures(PictureSet set) => this.set = set;
+    public ShapePictures(PictureSet set) => _set = set;
 
     public static SKPath Path(string shape, float cx, float cy, float r) => shape switch
     {
@@ -33,7 +33,7 @@ public sealed class ShapePictures
         {
             foreach (var (name, color) in Palette.Named)
             {
-                set.Add($"Shapes/{shape}_{name}", 256, 256, $"drawn: {name.ToLowerInvariant()} {shape.ToLowerInvariant()}", c =>
+                _set.Add($"Shapes/{shape}_{name}", 256, 256, $"drawn: {name.ToLowerInvariant()} {shape.ToLowerInvariant()}", c =>
                 {
                     var shadow = Path(shape, 128, 136, 100);
                     Cartoon.Flat(c, shadow, new SKColor(0, 0, 0, 40));
@@ -42,7 +42,7 @@ public sealed class ShapePictures
             }
         }
 
-        set.Add("Shapes/Mark", 300, 300, "drawn: glowing ring with a tick, the mark of a tapped shape", c =>
+        _set.Add("Shapes/Mark", 300, 300, "drawn: glowing ring with a tick, the mark of a tapped shape", c =>
         {
             using var glow = new SKPaint
             {

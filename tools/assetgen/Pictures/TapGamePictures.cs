@@ -2,16 +2,16 @@ using SkiaSharp;
 
 namespace Minik.AssetGen.Pictures;
 
-/// <summary>Props of the tapping games: holes, poppers' bombs and hearts, letter bubbles, memory cards.</summary>
+/// <summary>Props of the tapping games: holes, poppers' bombs and hearts, letter bubbles, memory cards, the quiz's highlight.</summary>
 public sealed class TapGamePictures
 {
-    private readonly PictureSet set;
-    private readonly Typefaces fonts;
+    private readonly PictureSet _set;
+    private readonly Typefaces _fonts;
 
     public TapGamePictures(PictureSet set, Typefaces fonts)
     {
-        this.set = set;
-        this.fonts = fonts;
+        _set = set;
+        _fonts = fonts;
     }
 
     public void Generate()
@@ -19,11 +19,23 @@ public sealed class TapGamePictures
         Holes();
         Bubbles();
         Memory();
+        Quiz();
+    }
+
+    private void Quiz()
+    {
+        // Drawn behind a food; the quiz fills it in to show the child's choice.
+        _set.Add("Quiz/Highlight", 400, 400, "drawn: warm glowing disc shown behind a chosen food", c =>
+        {
+            using var glow = new SKPaint { IsAntialias = true, Color = new SKColor(255, 214, 64, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18) };
+            c.DrawCircle(200, 200, 170, glow);
+            Cartoon.Fill(c, Cartoon.Circle(200, 200, 150), Palette.Lighter(Palette.Yellow, 0.35f), 0, gloss: false);
+        });
     }
 
     private void Holes()
     {
-        set.Add("Holes/Hole_Back", 400, 200, "drawn: the dark inside of a hole", c =>
+        _set.Add("Holes/Hole_Back", 400, 200, "drawn: the dark inside of a hole", c =>
         {
             using var paint = new SKPaint
             {
@@ -34,7 +46,7 @@ public sealed class TapGamePictures
             c.DrawPath(hole, paint);
             Cartoon.Stroke(c, hole, Palette.Outline, 9);
         });
-        set.Add("Holes/Hole_Front", 400, 200, "drawn: the front lip of earth drawn over a popper's lower half", c =>
+        _set.Add("Holes/Hole_Front", 400, 200, "drawn: the front lip of earth drawn over a popper's lower half", c =>
         {
             using var b = new SKPathBuilder();
             b.MoveTo(10, 100);
@@ -52,7 +64,7 @@ public sealed class TapGamePictures
         for (var i = 0; i < bombColors.Length; i++)
         {
             var color = bombColors[i];
-            set.Add($"Holes/Bomb_{i}", 256, 256, "drawn: round cartoon bomb with a lit fuse", c =>
+            _set.Add($"Holes/Bomb_{i}", 256, 256, "drawn: round cartoon bomb with a lit fuse", c =>
             {
                 Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(108, 40, 46, 40), 8), Palette.Grey, 8, gloss: false);
                 using var fuse = new SKPathBuilder();
@@ -67,39 +79,39 @@ public sealed class TapGamePictures
             });
         }
 
-        set.Add("Holes/Heart", 160, 160, "drawn: red heart (a life)", c => Cartoon.Fill(c, Cartoon.Heart(80, 84, 130), Palette.Red, 9));
-        set.Add("Holes/Hit_Win", 256, 256, "drawn: yellow star burst shown where an animal was tapped", c =>
+        _set.Add("Holes/Heart", 160, 160, "drawn: red heart (a life)", c => Cartoon.Fill(c, Cartoon.Heart(80, 84, 130), Palette.Red, 9));
+        _set.Add("Holes/Hit_Win", 256, 256, "drawn: yellow star burst shown where an animal was tapped", c =>
         {
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Star(128, 128, 120, 70, 10), 10), Palette.Yellow, 9);
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Star(128, 132, 58, 26), 6), Palette.Orange, 7);
         });
-        set.Add("Holes/Hit_Lose", 256, 256, "drawn: red and orange boom burst shown where a bomb was tapped", c =>
+        _set.Add("Holes/Hit_Lose", 256, 256, "drawn: red and orange boom burst shown where a bomb was tapped", c =>
         {
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Star(128, 128, 122, 60, 12), 8), Palette.Red, 9);
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Star(128, 128, 80, 40, 9), 6), Palette.Orange, 7);
             Cartoon.Fill(c, Cartoon.Circle(128, 128, 30), Palette.Yellow, 6, gloss: false);
         });
-        set.Add("Holes/ScorePanel", 480, 160, "drawn: pill behind the score text", c => Buttons.Pill(c, SKRect.Create(12, 12, 456, 124), Palette.Cream, 9));
+        _set.Add("Holes/ScorePanel", 480, 160, "drawn: pill behind the score text", c => Buttons.Pill(c, SKRect.Create(12, 12, 456, 124), Palette.Cream, 9));
     }
 
     private void Bubbles()
     {
-        set.Add("Bubbles/Bubble", 300, 300, "drawn: clear soap bubble with a rainbow sheen", c => Bubble(c, 150, 150, 138));
-        set.Add("Bubbles/Clicked", 300, 300, "drawn: bubble turned gold after a right tap", c =>
+        _set.Add("Bubbles/Bubble", 300, 300, "drawn: clear soap bubble with a rainbow sheen", c => Bubble(c, 150, 150, 138));
+        _set.Add("Bubbles/Clicked", 300, 300, "drawn: bubble turned gold after a right tap", c =>
         {
             Cartoon.Fill(c, Cartoon.Circle(150, 150, 130), Palette.Yellow, 9);
             Cartoon.Fill(c, Cartoon.Rounded(Cartoon.Star(150, 156, 60, 28), 6), SKColors.White, 6, gloss: false);
         });
-        set.Add("Bubbles/Light", 360, 360, "drawn: warm glow ring around the bubble expected next", c =>
+        _set.Add("Bubbles/Light", 360, 360, "drawn: warm glow ring around the bubble expected next", c =>
         {
             using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 36, Color = new SKColor(255, 220, 80, 200), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12) };
             c.DrawCircle(180, 180, 146, glow);
         });
-        set.Add("Bubbles/Tile", 180, 180, "drawn: tile of a collected letter", c =>
+        _set.Add("Bubbles/Tile", 180, 180, "drawn: tile of a collected letter", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(8, 8, 164, 164), 36), Palette.Lighter(Palette.Sky, 0.4f), 8, gloss: false));
-        set.Add("Bubbles/Row", 1800, 200, "drawn: shelf that holds a row of collected letters", c =>
+        _set.Add("Bubbles/Row", 1800, 200, "drawn: shelf that holds a row of collected letters", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(10, 10, 1780, 180), 90), new SKColor(255, 255, 255, 170), 8, gloss: false));
-        set.Add("Bubbles/Stage", 1600, 360, "drawn: little stage with notes, animated while the song plays", c =>
+        _set.Add("Bubbles/Stage", 1600, 360, "drawn: little stage with notes, animated while the song plays", c =>
         {
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(20, 200, 1560, 140), 40), Palette.Purple, 10);
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(60, 230, 1480, 30), 15), Palette.Lighter(Palette.Purple, 0.4f), 0, gloss: false);
@@ -130,9 +142,9 @@ public sealed class TapGamePictures
 
     private void Memory()
     {
-        set.Add("Memory/Card", 300, 360, "drawn: face of a memory card, the picture goes on it", c =>
+        _set.Add("Memory/Card", 300, 360, "drawn: face of a memory card, the picture goes on it", c =>
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(12, 12, 276, 336), 40), SKColors.White, 10, gloss: false));
-        set.Add("Memory/Cover", 300, 360, "drawn: back of a memory card with a question mark", c =>
+        _set.Add("Memory/Cover", 300, 360, "drawn: back of a memory card with a question mark", c =>
         {
             using var card = Cartoon.RoundRect(SKRect.Create(12, 12, 276, 336), 40);
             Cartoon.Fill(c, card, Palette.Purple, 10);
@@ -148,7 +160,7 @@ public sealed class TapGamePictures
             }
 
             c.Restore();
-            TextArt.DrawCentered(c, "?", fonts.Latin, 220, new SKPoint(150, 182), SKColors.White, Palette.Outline, 18);
+            TextArt.DrawCentered(c, "?", _fonts.Latin, 220, new SKPoint(150, 182), SKColors.White, Palette.Outline, 18);
         });
     }
 }

@@ -7,15 +7,15 @@ public sealed class TilePictures
 {
     private const int Size = 400;
 
-    private readonly PictureSet set;
-    private readonly Typefaces fonts;
-    private readonly Emoji emoji;
+    private readonly PictureSet _set;
+    private readonly Typefaces _fonts;
+    private readonly Emoji _emoji;
 
     public TilePictures(PictureSet set, Typefaces fonts, Emoji emoji)
     {
-        this.set = set;
-        this.fonts = fonts;
-        this.emoji = emoji;
+        _set = set;
+        _fonts = fonts;
+        _emoji = emoji;
     }
 
     public void Generate()
@@ -39,7 +39,7 @@ public sealed class TilePictures
         {
             Emoji(c, "🍎", 60, 70, 150);
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(190, 230, 170, 90), 26), SKColors.White, 8, gloss: false);
-            TextArt.DrawCentered(c, "Aa", fonts.Latin, 64, new SKPoint(275, 275), Palette.Blue, Palette.Outline, 0);
+            TextArt.DrawCentered(c, "Aa", _fonts.Latin, 64, new SKPoint(275, 275), Palette.Blue, Palette.Outline, 0);
             using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12, StrokeCap = SKStrokeCap.Round, Color = Palette.Red, PathEffect = SKPathEffect.CreateDash([2, 22], 0) };
             c.DrawLine(170, 200, 230, 240, dash);
         });
@@ -65,12 +65,12 @@ public sealed class TilePictures
         {
             Emoji(c, "🦊", 40, 150, 190);
             Cartoon.Fill(c, Cartoon.Circle(290, 130, 70), Palette.Lighter(Palette.Blue, 0.5f), 8);
-            TextArt.DrawCentered(c, "A", fonts.Latin, 100, new SKPoint(290, 132), Palette.Red, Palette.Outline, 10);
+            TextArt.DrawCentered(c, "A", _fonts.Latin, 100, new SKPoint(290, 132), Palette.Red, Palette.Outline, 10);
         });
         Tile(8, Palette.Red, "memory cards", c =>
         {
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(50, 90, 140, 190), 22), Palette.Purple, 9);
-            TextArt.DrawCentered(c, "?", fonts.Latin, 120, new SKPoint(120, 185), SKColors.White, Palette.Outline, 10);
+            TextArt.DrawCentered(c, "?", _fonts.Latin, 120, new SKPoint(120, 185), SKColors.White, Palette.Outline, 10);
             Cartoon.Fill(c, Cartoon.RoundRect(SKRect.Create(210, 110, 140, 190), 22), SKColors.White, 9, gloss: false);
             Emoji(c, "🐶", 225, 150, 110);
         });
@@ -123,7 +123,7 @@ public sealed class TilePictures
             foreach (var (n, x, y) in new[] { ("1", 110f, 110f), ("2", 220f, 90f), ("3", 320f, 140f) })
             {
                 Cartoon.Fill(c, Cartoon.Circle(x, y, 44), Palette.Purple, 7);
-                TextArt.DrawCentered(c, n, fonts.Latin, 62, new SKPoint(x, y + 2), SKColors.White, Palette.Outline, 8);
+                TextArt.DrawCentered(c, n, _fonts.Latin, 62, new SKPoint(x, y + 2), SKColors.White, Palette.Outline, 8);
             }
         });
         Tile(17, Palette.Purple, "a picture and its shadow", c =>
@@ -134,7 +134,7 @@ public sealed class TilePictures
     }
 
     private void Tile(int n, SKColor color, string what, Action<SKCanvas> picture) =>
-        set.Add($"Tiles/Game_{n}", Size, Size, $"drawn: tile of game {n}, {what}", c =>
+        _set.Add($"Tiles/Game_{n}", Size, Size, $"drawn: tile of game {n}, {what}", c =>
         {
             Cartoon.Flat(c, Cartoon.RoundRect(SKRect.Create(14, 24, 372, 370), 64), Palette.Darker(color, 0.35f), 12);
             using var card = Cartoon.RoundRect(SKRect.Create(14, 10, 372, 370), 64);
@@ -150,20 +150,20 @@ public sealed class TilePictures
     private void Emoji(SKCanvas c, string e, float x, float y, float size)
     {
         using var shadow = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(0, 6, 4, 4, new SKColor(0, 0, 0, 70)) };
-        emoji.Draw(c, e, SKRect.Create(x, y, size, size), shadow);
+        _emoji.Draw(c, e, SKRect.Create(x, y, size, size), shadow);
     }
 
     private void DrawSilhouette(SKCanvas c, string e, float x, float y, float size)
     {
         using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(30, 40, 80, 150), SKBlendMode.SrcIn) };
-        emoji.Draw(c, e, SKRect.Create(x, y, size, size), paint);
+        _emoji.Draw(c, e, SKRect.Create(x, y, size, size), paint);
     }
 
     private void Half(SKCanvas c, string e, bool left, float x, float y, float size)
     {
         c.Save();
         c.ClipRect(left ? SKRect.Create(0, 0, x + size / 2, Size) : SKRect.Create(x + size / 2, 0, Size, Size));
-        emoji.Draw(c, e, SKRect.Create(x, y, size, size));
+        _emoji.Draw(c, e, SKRect.Create(x, y, size, size));
         c.Restore();
     }
 
@@ -172,6 +172,6 @@ public sealed class TilePictures
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 120) };
         c.DrawCircle(x, y, r, fill);
         Cartoon.Stroke(c, Cartoon.Circle(x, y, r), SKColors.White, 8);
-        TextArt.DrawCentered(c, letter, fonts.Latin, r * 1.2f, new SKPoint(x, y), Palette.Orange, Palette.Outline, 9);
+        TextArt.DrawCentered(c, letter, _fonts.Latin, r * 1.2f, new SKPoint(x, y), Palette.Orange, Palette.Outline, 9);
     }
 }

@@ -3,7 +3,7 @@ using Minik.Platform;
 using Minik.Shell;
 using Minik.Testing;
 
-namespace Minik.Tests.Games.Game_4;
+namespace Minik.Tests.Games.Drag.Game_4;
 
 /// <summary>What the child sees of one part of the picture-to-slot game: its pictures, slots and corner, by name.</summary>
 internal sealed class Game4Board

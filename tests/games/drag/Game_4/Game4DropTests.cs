@@ -2,7 +2,7 @@ using System.Numerics;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_4;
+namespace Minik.Tests.Games.Drag.Game_4;
 
 public class Game4DropTests
 {

@@ -6,7 +6,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_4;
+namespace Minik.Tests.Games.Drag.Game_4;
 
 [Trait("Category", "Journey")]
 public class Game4JourneyTests

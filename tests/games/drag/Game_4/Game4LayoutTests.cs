@@ -3,7 +3,7 @@ using Minik.Games;
 using Minik.Platform;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_4;
+namespace Minik.Tests.Games.Drag.Game_4;
 
 public class Game4LayoutTests
 {

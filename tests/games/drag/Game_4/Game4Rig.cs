@@ -5,7 +5,7 @@ using Minik.Shell;
 using Minik.Testing;
 using Minik.Tests.Shell;
 
-namespace Minik.Tests.Games.Game_4;
+namespace Minik.Tests.Games.Drag.Game_4;
 
 /// <summary>The real app in the picture-to-slot game: entered through its tile, stepped in 10 ms frames.</summary>
 internal sealed class Game4Rig : IDisposable

@@ -6,7 +6,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_1;
+namespace Minik.Tests.Games.Draw.Game_1;
 
 [Trait("Category", "Journey")]
 public class Game_1JourneyTests

@@ -3,7 +3,7 @@ using Minik.Platform;
 using Minik.Testing;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_1;
+namespace Minik.Tests.Games.Draw.Game_1;
 
 public class Game_1TapTests
 {
@@ -130,5 +130,24 @@ public class Game_1TapTests
         game.Tap("Shape1 5");
         Assert.Equal(ignored ? 0 : 1, game.StartsSince("chose", t0));
         Assert.Equal(!ignored, game.HasMark("Shape1 5"));
+    }
+
+    [Theory]
+    [InlineData(600, 900)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void Every_shape_of_every_part_is_in_view_at_any_window_shape(int width, int height)
+    {
+        foreach (var part in new[] { "Game_1", "Game_1_2", "Game_1_3" })
+        {
+            using var game = new ShapeGameApp(part, new Vector2(width, height));
+            var shapes = game.App.Engine.Scenes.FindAll<Minik.Games.Shape>();
+            Assert.NotEmpty(shapes);
+            foreach (var shape in shapes)
+            {
+                var at = game.App.Journey.ScreenPositionOf(shape.SceneObject);
+                Assert.True(at.X > 0 && at.X < width && at.Y > 0 && at.Y < height, $"{part} at {width}×{height}: {shape.Name} lies off screen at {at}");
+            }
+        }
     }
 }

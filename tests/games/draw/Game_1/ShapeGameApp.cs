@@ -4,7 +4,7 @@ using Minik.Shell;
 using Minik.Testing;
 using Minik.Tests.Shell;
 
-namespace Minik.Tests.Games.Game_1;
+namespace Minik.Tests.Games.Draw.Game_1;
 
 // Here Game_1 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;

@@ -6,7 +6,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_8;
+namespace Minik.Tests.Games.Tap.Game_8;
 
 public class Game_8JourneyTests
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Minik.Games;
 using Minik.Platform;
 using Minik.Tests.Shell;
-using Minik.Games;
 using Xunit;
 
-namespace Minik.Tests.Games.Game_8;
+namespace Minik.Tests.Games.Tap.Game_8;
 
 public class Game_8TemplateTests
 {

@@ -4,7 +4,7 @@ using Minik.Testing;
 using Minik.Tests.Shell;
 using MemoryGame = Minik.Games.Game_8;
 
-namespace Minik.Tests.Games.Game_8;
+namespace Minik.Tests.Games.Tap.Game_8;
 
 /// <summary>
 /// The memory game entered from the real menu, headless in 10 ms frames, with what a child sees of it: the cards of
