@@ -269,14 +269,17 @@ internal sealed class GpuRenderer : IDisposable
     private void EvictUnused()
     {
         if (_frame % 60 != 0) return;
+        var released = 0;
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var (texture, gpu, last) = _uploaded[i];
             if (_frame - last < EvictAfterFrames && !texture.Released) continue;
+            if (texture.Released) released++;
             gpu.Dispose();
             if (texture.BackendHandle == gpu) texture.BackendHandle = null;
             _uploaded.RemoveAt(i);
         }
+        if (released > 0) _log.Info($"{released} textures let go by their pictures were freed; {_uploaded.Count} stay on the device.");
     }
 
     public void Dispose()
