@@ -12,44 +12,37 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? scene = null;
-        string? language = null;
-        var reportReady = false;
-        var frames = 0;
-        for (var i = 0; i < args.Length; i++)
+        var line = CommandLine.Parse(args);
+        if (line.Error is { } error)
         {
-            switch (args[i])
-            {
-                case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
-                case "--lang" when i + 1 < args.Length:
-                    language = SystemInfo.FromLocaleName(args[++i]);
-                    if (language is null)
-                    {
-                        Console.Error.WriteLine($"Minik: \"{args[i]}\" is not a language code such as en, tr or ar.");
-                        return 2;
-                    }
-                    break;
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: frames = n; i++; break;
-                case "--report-ready": reportReady = true; break;
-                case "--list-games":
-                    foreach (var game in Minik.Games.GameCatalog.All) Console.WriteLine(game.Id);
-                    return 0;
-                case "--help" or "-h":
-                    Console.WriteLine("usage: Minik [--scene NAME] [--lang xx] [--frames N] [--report-ready] [--list-games]");
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"Minik: unknown argument \"{args[i]}\". Try --help.");
-                    return 2;
-            }
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (line.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (line.Version)
+        {
+            Console.WriteLine($"Minik {CommandLine.VersionText}");
+            return 0;
+        }
+        if (line.ListGames)
+        {
+            foreach (var game in Minik.Games.GameCatalog.All) Console.WriteLine(game.Id);
+            return 0;
         }
 
-        using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = language });
+        using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = line.Language });
         engine.AddSystem(new VibrationHaptics(engine, new GamePadVibrationMotor()));
         StandardSystems.AddHeadless(engine);
+        var kiosk = line.Kiosk || engine.GetSystem<SettingsStore>()!.Current.Kiosk;
+        engine.AddSystem(new WindowControl(engine, kiosk));
         engine.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(engine);
         engine.GetSystem<AudioMixer>()!.Output = MonoGameAudioOutput.OpenOrSilent(engine.Log);
         AppScenes.Register(engine);
-        scene ??= AppScenes.FirstScene;
+        var scene = line.Scene ?? AppScenes.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"Minik: there is no scene \"{scene}\". Scenes: {string.Join(", ", AppScenes.Names)}.");
@@ -57,8 +50,14 @@ public static class Program
         }
         try
         {
-            var ready = reportReady ? new ReadyReport(engine) : null;
-            DesktopHost.Run(engine, new DesktopHostOptions { StartScene = scene, MaxFrames = frames, OnFrame = ready is null ? null : ready.OnFrame });
+            var ready = line.ReportReady ? new ReadyReport(engine) : null;
+            DesktopHost.Run(engine, new DesktopHostOptions
+            {
+                StartScene = scene,
+                MaxFrames = line.Frames,
+                Placement = new WindowPlacementStore(engine.DataDirectory, engine.Log),
+                OnFrame = ready is null ? null : ready.OnFrame,
+            });
         }
         catch (Exception e)
         {

@@ -6,23 +6,97 @@ using Minik.Shell;
 namespace Minik.App;
 
 /// <summary>
-/// For the start-up benchmark: prints "READY ms" once the main menu has been drawn with nothing covering it, so a
-/// click would reach it; ms counts from the start of the process.
+/// For the benchmarks that run the game in a window: prints "FIRST ms" when the first frame is drawn and "READY ms"
+/// once the main menu has been drawn with nothing covering it, so a click would reach it (ms from the start of the
+/// process); then once a second "STAT" with the frames drawn and stepped so far, the managed heap, the bytes
+/// allocated so far on every thread and on the main thread alone, and the young-generation collections. The lines are formatted into a buffer made
+/// up front, so reporting allocates nothing itself.
 /// </summary>
 public sealed class ReadyReport
 {
     private readonly Engine _engine;
-    private bool _done;
+    private readonly Stream _out = Console.OpenStandardOutput();
+    private readonly byte[] _line = new byte[256];
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private readonly Stopwatch _clock = new();
+    private bool _firstDone;
+    private bool _readyDone;
+    private long _drawn;
+    private long _nextStatMs;
 
     public ReadyReport(Engine engine) => _engine = engine;
 
     public void OnFrame(FrameReport report)
     {
-        if (_done || !report.Drawn) return;
-        if (_engine.Scenes.ActiveSceneName != MainMenuScene.Name || GameManager.instance?.Loading is not { ActiveSelf: false }) return;
-        _done = true;
-        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.Out.WriteLine($"READY {ms:0}");
-        Console.Out.Flush();
+        if (report.Drawn) _drawn++;
+        if (report.Drawn && !_firstDone)
+        {
+            _firstDone = true;
+            Write("FIRST ", SinceProcessStart());
+        }
+        if (!_readyDone && report.Drawn && _engine.Scenes.ActiveSceneName == MainMenuScene.Name && GameManager.instance?.Loading is { ActiveSelf: false })
+        {
+            _readyDone = true;
+            Write("READY ", SinceProcessStart());
+            _clock.Start();
+        }
+        if (_readyDone && _clock.ElapsedMilliseconds >= _nextStatMs)
+        {
+            _nextStatMs += 1000;
+            WriteStat(report.Frame);
+        }
+    }
+
+    private long SinceProcessStart() => (long)(DateTime.Now - _processStart).TotalMilliseconds;
+
+    private void Write(string label, long value)
+    {
+        var n = Ascii(label, 0);
+        n = Number(value, n);
+        _line[n++] = (byte)'\n';
+        Flush(n);
+    }
+
+    private void WriteStat(long frames)
+    {
+        var n = Ascii("STAT drawn=", 0);
+        n = Number(_drawn, n);
+        n = Ascii(" frames=", n);
+        n = Number(frames, n);
+        n = Ascii(" heap=", n);
+        n = Number(GC.GetTotalMemory(false), n);
+        n = Ascii(" allocated=", n);
+        n = Number(GC.GetTotalAllocatedBytes(false), n);
+        n = Ascii(" main_allocated=", n);
+        n = Number(GC.GetAllocatedBytesForCurrentThread(), n);
+        n = Ascii(" gen0=", n);
+        n = Number(GC.CollectionCount(0), n);
+        _line[n++] = (byte)'\n';
+        Flush(n);
+    }
+
+    private int Ascii(string text, int at)
+    {
+        foreach (var c in text) _line[at++] = (byte)c;
+        return at;
+    }
+
+    private int Number(long value, int at)
+    {
+        value.TryFormat(_line.AsSpan(at), out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return at + written;
+    }
+
+    private void Flush(int length)
+    {
+        try
+        {
+            _out.Write(_line, 0, length);
+            _out.Flush();
+        }
+        catch (IOException)
+        {
+            // The reader went away; the game plays on.
+        }
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Minik.Bench;
 
-/// <summary>What Linux's /proc says about another process: its CPU time and its peak resident memory.</summary>
+/// <summary>What Linux's /proc says about another process: its CPU time and its resident memory.</summary>
 public static class ProcessCpu
 {
     /// <summary>User plus system CPU seconds of the process and its threads.</summary>
@@ -15,11 +15,16 @@ public static class ProcessCpu
     }
 
     /// <summary>VmHWM: the most memory the process has had resident, in megabytes.</summary>
-    public static double PeakResidentMegabytes(int pid)
+    public static double PeakResidentMegabytes(int pid) => StatusMegabytes(pid, "VmHWM:");
+
+    /// <summary>VmRSS: the memory the process has resident now, in megabytes.</summary>
+    public static double ResidentMegabytes(int pid) => StatusMegabytes(pid, "VmRSS:");
+
+    private static double StatusMegabytes(int pid, string key)
     {
         foreach (var line in File.ReadLines($"/proc/{pid}/status"))
         {
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            if (line.StartsWith(key, StringComparison.Ordinal))
                 return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
         }
 

@@ -8,11 +8,12 @@ public static class Program
         new GamesBench(),
         new MonkeyBench(args),
         new ChurnBench(),
-        new StartupBench(published: true),
-        new StartupBench(published: false),
+        new StartupBench(published: true, args),
+        new StartupBench(published: false, args),
         new FunctionBench("audio", () => AudioBench.Run(args)),
         new FunctionBench("audio-device", () => AudioBenchDevice.Run(args)),
         new FunctionBench("physics", () => PhysicsBench.Run(args.Length > 1 ? args[1..] : [])),
+        new WindowBench(args),
         new FunctionBench("render", () => RenderBench.Run(args.Length > 1 ? args[1..] : [])),
     ];
 

@@ -5,11 +5,13 @@ namespace Minik.Bench;
 
 /// <summary>
 /// Starts the real game in a window (the display in DISPLAY, or a virtual one it starts itself) and measures, over
-/// five warm runs: the wall time from process start until the main menu is drawn and takes clicks, the peak resident
+/// five warm runs: the wall time from launching the process until the main menu is drawn and takes clicks, the
+/// game's own count from its process start to its first drawn frame and to that ready menu, the peak resident
 /// memory, and the CPU the idle menu uses over five seconds. "startup" measures the game as it ships (published to
-/// native code first, so it is never stale); "startup-jit" the Release build beside the bench, run by the runtime.
+/// native code first, so it is never stale; <c>--game PATH</c> measures another build instead); "startup-jit" the
+/// Release build beside the bench, run by the runtime.
 /// </summary>
-public sealed class StartupBench(bool published) : IBenchCase
+public sealed class StartupBench(bool published, string[] args) : IBenchCase
 {
     private const int Runs = 5;
     private const double IdleSeconds = 5;
@@ -18,7 +20,7 @@ public sealed class StartupBench(bool published) : IBenchCase
 
     public int Run(TextWriter output)
     {
-        var exe = published ? Publish() : Path.Combine(AppContext.BaseDirectory, "Minik");
+        var exe = published ? PublishedGame.FromArguments(args, Name) : Path.Combine(AppContext.BaseDirectory, "Minik");
         if (exe is null) return 1;
         if (!File.Exists(exe))
         {
@@ -27,6 +29,8 @@ public sealed class StartupBench(bool published) : IBenchCase
         }
         using var display = VirtualDisplay.EnsureDisplay();
         var walls = new List<double>();
+        var firsts = new List<double>();
+        var readies = new List<double>();
         var peaks = new List<double>();
         var idles = new List<double>();
         for (var run = 0; run <= Runs; run++)
@@ -35,104 +39,46 @@ public sealed class StartupBench(bool published) : IBenchCase
             if (result is null) return 1;
             if (run == 0) continue;
             walls.Add(result.Value.WallMs);
+            firsts.Add(result.Value.FirstMs);
+            readies.Add(result.Value.ReadyMs);
             peaks.Add(result.Value.PeakMb);
             idles.Add(result.Value.IdleCpuPct);
         }
-        walls.Sort();
-        idles.Sort();
-        var wall = walls[walls.Count / 2];
+        var wall = Median(walls);
+        var first = Median(firsts);
+        var ready = Median(readies);
         var peak = peaks.Max();
-        var idle = idles[idles.Count / 2];
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {Name} wall_ms_median={wall:0} peak_mb={peak:0.#} idle_cpu_pct={idle:0.##}"));
-        return wall <= 1000 && peak <= 150 && idle < 2 ? 0 : 1;
+        var idle = Median(idles);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench {Name} wall_ms_median={wall:0} peak_mb={peak:0.#} idle_cpu_pct={idle:0.##} first_frame_ms={first:0} menu_ready_ms={ready:0}"));
+        return first <= 150 && ready <= 550 && peak <= 130 && idle <= 0.5 ? 0 : 1;
     }
 
-    /// <summary>Publishes the app into the bench's intermediate folder and returns its executable, or null.</summary>
-    private string? Publish()
+    private static double Median(List<double> values)
     {
-        var root = RepositoryRoot();
-        if (root is null)
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private (double WallMs, double FirstMs, double ReadyMs, double PeakMb, double IdleCpuPct)? RunOnce(string exe, string display)
+    {
+        var clock = Stopwatch.StartNew();
+        using var game = new GameProcess(exe, display);
+        var limit = TimeSpan.FromSeconds(30);
+        var ready = game.MenuReadyMs(limit);
+        var wall = clock.Elapsed.TotalMilliseconds;
+        var first = game.FirstFrameMs(TimeSpan.Zero);
+        if (ready is null || first is null)
         {
-            Console.Error.WriteLine($"bench {Name}: the repository (Minik.slnx) is not above {AppContext.BaseDirectory}.");
+            Console.Error.WriteLine($"bench {Name}: the game never reported its menu ready.");
             return null;
         }
-        var target = Path.Combine(root, "bench", "obj", "startup-game");
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "publish", Path.Combine(root, "app"), "-c", "Release", "-o", target, "-nologo", "-v", "q" })
-            info.ArgumentList.Add(arg);
-        Console.Error.WriteLine($"bench {Name}: publishing the game to {target}…");
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            Console.Error.WriteLine($"bench {Name}: the publish failed:\n{stdout.Result}{stderr.Result}");
-            return null;
-        }
-        return Path.Combine(target, "Minik");
-    }
-
-    private static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Minik.slnx"))) return dir.FullName;
-        return null;
-    }
-
-    private (double WallMs, double PeakMb, double IdleCpuPct)? RunOnce(string exe, string display)
-    {
-        var data = Directory.CreateTempSubdirectory("minik-startup-").FullName;
-        var info = new ProcessStartInfo(exe, "--report-ready")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.Environment["DISPLAY"] = display;
-        info.Environment["MINIK_DATA_DIR"] = data;
-        using var process = Process.Start(info)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        try
-        {
-            var readyLine = ReadReady(process, TimeSpan.FromSeconds(30));
-            if (readyLine is null)
-            {
-                Console.Error.WriteLine($"bench {Name}: the game never reported its menu ready.");
-                return null;
-            }
-            var wall = double.Parse(readyLine, CultureInfo.InvariantCulture);
-            var cpuBefore = ProcessCpu.Seconds(process.Id);
-            var clock = Stopwatch.StartNew();
-            Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
-            var cpu = ProcessCpu.Seconds(process.Id) - cpuBefore;
-            var idle = 100.0 * cpu / clock.Elapsed.TotalSeconds;
-            var peak = ProcessCpu.PeakResidentMegabytes(process.Id);
-            return (wall, peak, idle);
-        }
-        finally
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private static string? ReadReady(Process process, TimeSpan limit)
-    {
-        var task = Task.Run(() =>
-        {
-            string? line;
-            while ((line = process.StandardOutput.ReadLine()) is not null)
-                if (line.StartsWith("READY ", StringComparison.Ordinal)) return line[6..];
-            return null;
-        });
-        return task.Wait(limit) ? task.Result : null;
+        var cpuBefore = ProcessCpu.Seconds(game.Id);
+        var idleClock = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
+        var cpu = ProcessCpu.Seconds(game.Id) - cpuBefore;
+        var idle = 100.0 * cpu / idleClock.Elapsed.TotalSeconds;
+        var peak = ProcessCpu.PeakResidentMegabytes(game.Id);
+        return (wall, first.Value, ready.Value, peak, idle);
     }
 }

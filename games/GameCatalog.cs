@@ -11,8 +11,18 @@ public static class GameCatalog
     public static IReadOnlyList<MiniGameDefinition> All { get; } =
     [
         Game_1Definition.Definition,
+        Game2Definition.Definition,
         Game4Definition.Definition,
+        Game5Definition.Definition,
+        Game6Definition.Definition,
         Game_8Definition.Definition,
+        Game9Definition.Definition,
+        Game10Definition.Definition,
+        Game_11Definition.Definition,
+        Game12Definition.Definition,
+        Game13Definition.Definition,
+        Game_14Definition.Definition,
+        Game_16Definition.Definition,
         Game17Definition.Definition,
     ];
 }

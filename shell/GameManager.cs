@@ -13,6 +13,10 @@ public sealed class GameManager : Component
 
     private static readonly string[] Praise = ["0_1", "0_2", "0_3"];
 
+    // Per thread, like Engine.Current: the game runs on one thread, and each test drives its own engine on its own.
+
+    [ThreadStatic]
+
     public static GameManager? instance;
 
     public Languages languages;
@@ -229,6 +233,8 @@ public sealed class GameManager : Component
         _homeCount++;
         _leaving = true;
         ShowLoading();
+        // The menu's pictures, let go while the game ran, come back under the loading panel.
+        Engine.GetSystem<TextureResidency>()?.Prefetch(MainMenuScene.Name);
         HideWin();
         isFromGame = true;
         SoundManager.instance?.stopAllSound();

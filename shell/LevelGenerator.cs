@@ -6,6 +6,7 @@ namespace Minik.Shell;
 public sealed class LevelGenerator : Component
 {
     public List<Template> GamePrefabList = new();
+    [ThreadStatic]
     public static LevelGenerator? instance;
     public Camera? camera;
 
@@ -16,7 +17,12 @@ public sealed class LevelGenerator : Component
 
     protected override void OnDestroy() => ReleaseInstance(ref instance);
 
-    protected override void OnFirstFrame() => StartLevel(GameManager.instance?.Game_Name ?? "");
+    protected override void OnFirstFrame()
+    {
+        var name = GameManager.instance?.Game_Name ?? "";
+        if (Catalog?.GameOf(name) is { } game) VoiceManager.instance?.Preload(game.VoiceIds);
+        StartLevel(name);
+    }
 
     /// <summary>True when <paramref name="partId"/> has a part after it, so its last overlay offers Next.</summary>
     public bool HasNextPart(string partId) => Catalog?.NextPart(partId) is not null;

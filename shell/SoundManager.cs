@@ -9,6 +9,7 @@ namespace Minik.Shell;
 /// </summary>
 public sealed class SoundManager : Component, IUpdate
 {
+    [ThreadStatic]
     public static SoundManager? instance;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
@@ -17,6 +18,8 @@ public sealed class SoundManager : Component, IUpdate
     public float soundsVal = 1f;
     public AudioSource? IsPlaySounds;
     public bool isPlaying;
+
+    private const float MusicLevel = 0.11f;
 
     protected override void OnCreate()
     {
@@ -29,10 +32,19 @@ public sealed class SoundManager : Component, IUpdate
             if (!entry.IsMusic) entry.clip?.Preload();
             var source = SceneObject.AddComponent<AudioSource>();
             source.Clip = entry.clip;
-            source.Volume = entry.IsMusic ? 0.11f : soundsVal;
             source.Pitch = entry.pitch;
             entry.source = source;
         }
+        ApplyVolumes();
+    }
+
+    /// <summary>Music and effects at the volumes the parents' panel sets, in percent of their own levels.</summary>
+    public void ApplyVolumes()
+    {
+        var music = ParentsPanel.Volume(Prefs, ParentsPanel.MusicVolumeKey) / 100f;
+        var effects = ParentsPanel.Volume(Prefs, ParentsPanel.SoundVolumeKey) / 100f;
+        foreach (var entry in sounds)
+            if (entry.source is { } source) source.Volume = entry.IsMusic ? MusicLevel * music : soundsVal * effects;
     }
 
     protected override void OnDestroy() => ReleaseInstance(ref instance);

@@ -8,6 +8,9 @@ public sealed class VoiceManager : Component
     // Spoken by the shell at the end of every level.
     private static readonly string[] ShellPhrases = ["0_0", "0_1", "0_2", "0_3"];
 
+
+    [ThreadStatic]
+
     public static VoiceManager? instance;
 
     public AudioSource? audioSource;
@@ -27,6 +30,18 @@ public sealed class VoiceManager : Component
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
         foreach (var id in ShellPhrases) loader?.LoadClip(folder + "/" + id)?.Preload();
+    }
+
+    /// <summary>
+    /// Decodes the current language's clips of <paramref name="ids"/> on a worker while a game loads, so that neither
+    /// their first play nor its garbage lands in the middle of play.
+    /// </summary>
+    public void Preload(IEnumerable<string> ids)
+    {
+        var loader = Engine.GetSystem<ResourceLoader>();
+        var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
+        foreach (var id in ids)
+            if (id.Length > 0) loader?.LoadClip(folder + "/" + id)?.PreloadInBackground();
     }
 
     public async void Play(string name, int delay)

@@ -4,14 +4,21 @@ using Minik.Platform;
 
 namespace Minik.Testing;
 
-/// <summary>Time and memory taken by each frame a headless runner steps, for the benchmark harness.</summary>
+/// <summary>
+/// Time and memory taken by each frame a headless runner steps, for the benchmark harness. Frames that bring new
+/// objects into the scene (a part or a level being built) are told apart from the steady frames of play, since what
+/// they allocate is the new content itself.
+/// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _micros = new(4096);
+    private readonly List<long> _bytes = new(4096);
+    private readonly List<long> _frameNumbers = new(4096);
+    private readonly List<bool> _builds = new(4096);
     private readonly bool _keepTimes;
     private double _total;
 
-    /// <param name="keepTimes">Keep every frame's time for <see cref="Median"/>; a long run that weighs the heap keeps only the slowest.</param>
+    /// <param name="keepTimes">Keep every frame's time and bytes for <see cref="Median"/>; a long run that weighs the heap keeps only the slowest.</param>
     public FrameStats(bool keepTimes = true) => _keepTimes = keepTimes;
 
     public IReadOnlyList<double> Micros => _micros;
@@ -26,25 +33,46 @@ public sealed class FrameStats
 
     public double SlowLimitMicros { get; init; } = double.PositiveInfinity;
 
+    /// <summary>Frames that brought no new object into the scene, and the bytes they allocated.</summary>
+    public int SteadyFrames { get; private set; }
+    public long SteadyAllocatedBytes { get; private set; }
+
     internal void Measure(Engine engine, float seconds)
     {
+        var objects = engine.ObjectsMadeLive;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         engine.Step(seconds);
         var end = Stopwatch.GetTimestamp();
-        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var build = engine.ObjectsMadeLive != objects;
+        AllocatedBytes += allocated;
+        if (!build)
+        {
+            SteadyFrames++;
+            SteadyAllocatedBytes += allocated;
+        }
         var micros = (end - start) * 1e6 / Stopwatch.Frequency;
         Frames++;
         SlowestMicros = Math.Max(SlowestMicros, micros);
         if (micros > SlowLimitMicros) SlowFrames++;
         _total += micros;
-        if (_keepTimes) _micros.Add(micros);
+        if (!_keepTimes) return;
+        _micros.Add(micros);
+        _builds.Add(build);
+        _bytes.Add(allocated);
+        _frameNumbers.Add(engine.Time.FrameCount);
     }
 
     public void Clear()
     {
         _micros.Clear();
+        _bytes.Clear();
+        _frameNumbers.Clear();
+        _builds.Clear();
         AllocatedBytes = 0;
+        SteadyFrames = 0;
+        SteadyAllocatedBytes = 0;
         Frames = 0;
         SlowestMicros = 0;
         SlowFrames = 0;
@@ -60,4 +88,9 @@ public sealed class FrameStats
     }
 
     public double Sum() => _total;
+
+    /// <summary>The engine's frame numbers and bytes of the <paramref name="count"/> steady frames that allocated most, most first (kept times only).</summary>
+    public IReadOnlyList<(long Frame, long Bytes)> MostAllocatingSteady(int count) =>
+        _bytes.Select((b, i) => (Frame: _frameNumbers[i], Bytes: b, Build: _builds[i])).Where(f => f.Bytes > 0 && !f.Build)
+            .OrderByDescending(f => f.Bytes).Take(count).Select(f => (f.Frame, f.Bytes)).ToList();
 }

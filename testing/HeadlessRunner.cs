@@ -86,8 +86,11 @@ public sealed class HeadlessRunner : IDisposable
         Frame();
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> frames to <paramref name="to"/>, releases.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in <paramref name="steps"/> frames to <paramref name="to"/>, holds still
+    /// there for <paramref name="holdFrames"/> frames (as a child does before letting go) and releases.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10, int holdFrames = 0)
     {
         Engine.Input.QueuePress(from);
         Frame();
@@ -96,6 +99,7 @@ public sealed class HeadlessRunner : IDisposable
             Engine.Input.QueueMove(Vector2.Lerp(from, to, i / (float)steps));
             Frame();
         }
+        Frames(holdFrames);
         Engine.Input.QueueRelease(to);
         Frame();
         Frame();

@@ -56,12 +56,15 @@ public sealed class Journey
 
     public void Tap(SceneObject obj) => Runner.Tap(ScreenPositionOf(obj));
 
-    /// <summary>Presses on <paramref name="piece"/>, moves over several frames onto <paramref name="target"/> and lets go.</summary>
-    public void Drag(SceneObject piece, SceneObject target, int steps = 12) =>
-        Runner.Drag(ScreenPositionOf(piece), ScreenPositionOf(target), steps);
+    /// <summary>
+    /// Presses on <paramref name="piece"/>, moves over several frames onto <paramref name="target"/>, holds still for
+    /// <paramref name="holdFrames"/> frames and lets go.
+    /// </summary>
+    public void Drag(SceneObject piece, SceneObject target, int steps = 12, int holdFrames = 0) =>
+        Runner.Drag(ScreenPositionOf(piece), ScreenPositionOf(target), steps, holdFrames);
 
-    public void Drag(SceneObject piece, Vector2 screenTarget, int steps = 12) =>
-        Runner.Drag(ScreenPositionOf(piece), screenTarget, steps);
+    public void Drag(SceneObject piece, Vector2 screenTarget, int steps = 12, int holdFrames = 0) =>
+        Runner.Drag(ScreenPositionOf(piece), screenTarget, steps, holdFrames);
 
     public void Wait(float seconds) => Runner.Step(seconds);
 
@@ -94,20 +97,47 @@ public sealed class Journey
     public void EnterGame(string id, float maxSeconds = 30f)
     {
         if (TryFind("Level_Panel") is null) Tap("PlayButton");
-        WaitUntilTappable(id, maxSeconds);
-        // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
         var tile = Find(id);
-        Vector2? last = null;
-        WaitUntil(() =>
+        // The row glides as the panel opens; a tile at the edge of its window may glide out from under the finger.
+        // Once the row rests, a tile far along it is out of view: the child swipes the row to bring it in.
+        for (var attempt = 0; ; attempt++)
         {
-            var at = ScreenPositionOf(tile);
-            var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
-            last = at;
-            return still && IsTappable(tile);
-        }, $"the tile \"{id}\" to stand still", maxSeconds);
+            WaitUntilStill(tile, maxSeconds);
+            if (IsTappable(tile)) break;
+            if (attempt == 4) throw new JourneyException($"The tile \"{id}\" cannot be brought into view.", Engine.Log);
+            SwipeRowToward(tile);
+        }
         Tap(tile);
         WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}", maxSeconds);
         WaitForLoadingToClose(maxSeconds);
+    }
+
+    private void WaitUntilStill(SceneObject obj, float maxSeconds)
+    {
+        Vector2? last = null;
+        WaitUntil(() =>
+        {
+            var at = ScreenPositionOf(obj);
+            var still = last is { } before && Vector2.Distance(before, at) < 0.5f;
+            last = at;
+            return still;
+        }, $"\"{obj.Name}\" to stand still", maxSeconds);
+    }
+
+    /// <summary>Drags the panel's row, below its tiles, so that <paramref name="tile"/> comes to the middle of its window.</summary>
+    private void SwipeRowToward(SceneObject tile)
+    {
+        var viewport = tile.Transform.Parent?.Parent?.SceneObject.RectTransform
+            ?? throw new JourneyException($"\"{tile.Name}\" is not in a scrolling row.", Engine.Log);
+        var r = viewport.Rect;
+        var bottomLeft = Vector2.Transform(r.Min, viewport.LocalToWorld);
+        var topRight = Vector2.Transform(r.Max, viewport.LocalToWorld);
+        var centre = (bottomLeft + topRight) / 2f;
+        var half = (topRight.X - bottomLeft.X) * 0.45f;
+        var shift = Math.Clamp(centre.X - ScreenPositionOf(tile).X, -2f * half, 2f * half);
+        var y = bottomLeft.Y + (topRight.Y - bottomLeft.Y) * 0.04f;
+        var from = new Vector2(centre.X - shift / 2f, y);
+        Runner.Drag(from, from + new Vector2(shift, 0f), steps: 12, holdFrames: 20);
     }
 
     /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>

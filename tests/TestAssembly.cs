@@ -1,5 +1,5 @@
 using Xunit;
 
-// The game's app-wide managers are reached through static fields, as game code expects; tests that build
-// the real scenes therefore run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own engine on its own thread, and the app-wide instance fields are per thread, so test
+// classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 0)]

@@ -9,6 +9,7 @@ namespace Minik.Platform;
 public sealed class AudioClip
 {
     private readonly OggSource? _compressed;
+    private readonly object _decodeLock = new();
     private float[]? _samples;
     private int _frames;
 
@@ -57,7 +58,7 @@ public sealed class AudioClip
     /// <summary>Every sample, decoded the first time they are asked for (playing a streamed clip never asks).</summary>
     public ReadOnlySpan<float> Samples => SampleArray;
 
-    internal float[] SampleArray => _samples ??= Decode();
+    internal float[] SampleArray => Volatile.Read(ref _samples) ?? DecodeOnce();
 
     internal OggSource? Stream => IsStreamed ? _compressed : null;
 
@@ -68,6 +69,18 @@ public sealed class AudioClip
 
     /// <summary>Why the first decode found nothing to play; null when it went well or has not happened.</summary>
     internal string? DecodeFailure { get; private set; }
+
+    // A clip may be decoded ahead on a worker while the main thread asks for it: whoever comes second waits.
+    private float[] DecodeOnce()
+    {
+        lock (_decodeLock)
+        {
+            if (_samples is { } done) return done;
+            var samples = Decode();
+            Volatile.Write(ref _samples, samples);
+            return samples;
+        }
+    }
 
     private float[] Decode()
     {
@@ -88,6 +101,16 @@ public sealed class AudioClip
     public void Preload()
     {
         if (!IsStreamed) _ = SampleArray;
+    }
+
+    /// <summary>
+    /// As <see cref="Preload"/>, on a worker thread: the decode and its garbage stay off the main thread while a game
+    /// loads. A play that comes first decodes the clip itself, or waits for the worker's decode to finish.
+    /// </summary>
+    public void PreloadInBackground()
+    {
+        if (IsStreamed || IsDecoded) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static clip => clip.Preload(), this, preferLocal: false);
     }
 
     public override string ToString() => Name;

@@ -57,6 +57,9 @@ public sealed class Engine : IDisposable
     public PreferencesStore Preferences { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Objects brought into the running scene so far: a frame that brings none builds nothing new.</summary>
+    public long ObjectsMadeLive => Lifecycle.ObjectsMadeLive;
+
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
 

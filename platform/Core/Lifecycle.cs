@@ -14,6 +14,8 @@ internal sealed class Lifecycle
 
     public Lifecycle(Engine engine) => _engine = engine;
 
+    public long ObjectsMadeLive { get; private set; }
+
     // ---- making objects live ----
 
     /// <summary>Brings an inert tree into the running scene: creation and enabling for its active objects.</summary>
@@ -21,6 +23,7 @@ internal sealed class Lifecycle
     {
         var walk = new List<SceneObject>();
         Collect(root, walk);
+        ObjectsMadeLive += walk.Count;
         foreach (var o in walk) o.IsLive = true;
         RecomputeActive(root);
         foreach (var o in walk)

@@ -11,6 +11,7 @@ public static class StandardSystems
         // The window host swaps in its device output and its ad presenter; headless runs record what would be heard and shown.
         engine.AddSystem(new AudioMixer(engine, new RecordingAudioOutput()));
         engine.AddSystem(new ResourceLoader(engine));
+        engine.AddSystem(new TextureResidency());
         var settings = engine.AddSystem(new SettingsStore(engine));
         engine.AddSystem(new LocalAdNetwork(engine, settings, new HeadlessAdPresenter()));
         engine.AddSystem(new LocalAnalytics(engine));

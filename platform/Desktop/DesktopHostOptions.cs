@@ -8,6 +8,9 @@ public sealed record DesktopHostOptions
     public int Height { get; init; } = 720;
     public bool VSync { get; init; } = true;
 
+    /// <summary>Where the window's size, position and fullscreen state are kept between runs; null keeps none.</summary>
+    public WindowPlacementStore? Placement { get; init; }
+
     /// <summary>The scene loaded once the window is up.</summary>
     public string? StartScene { get; init; }
 

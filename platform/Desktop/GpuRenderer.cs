@@ -1,19 +1,22 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Minik.Platform.Desktop;
 
 /// <summary>
-/// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch
-/// with premultiplied alpha blending. A world mask's shape is drawn into the stencil only, its texture's alpha
-/// tested against the mask's cut-off, and the batches it clips test the stencil for its value. Textures are uploaded
-/// when first drawn and again when their version changes; ones not drawn for a while, or let go by their sprite, are
-/// released. A picture file's texture is decoded strip by strip straight into the
-/// device's copy, so its pixels are not also kept in memory, and on a screen lower than the 1080-pixel reference it
-/// is resampled to that share of its size: pictures are made at twice the size they are shown at 1080 pixels, so
-/// what is drawn keeps at least one texel per pixel (a stretched background exactly one). When the screen's share
-/// changes, those textures are uploaded again at the new size.
+/// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch.
+/// A world mask's shape is drawn into the stencil only, its texture's alpha tested against the mask's cut-off, and
+/// the batches it clips test the stencil for its value. Where the back buffer keeps the last frame (a software renderer's does; <see cref="KeptFrameProbe"/>), only the
+/// rectangles that changed are drawn again (<see cref="FrameDamage"/>), each under a scissor. Batches of opaque
+/// texels in opaque colours are drawn without blending, and nothing under an opaque quad that covers a whole
+/// rectangle is drawn at all, so layers hidden behind a full-screen picture cost nothing.
+/// Textures are uploaded when first drawn and again when their version changes; ones not drawn for a while, or let
+/// go by their sprite, are released. A picture file's texture is decoded strip by strip straight into the
+/// device's copy, at the size it is shown: pictures are made at twice their size on a 1080-line screen, so they are
+/// uploaded at that share of the screen's height, or larger where one is shown larger, and again at a new size when
+/// the screen's height changes or a picture grows well past what was uploaded.
 /// </summary>
 internal sealed class GpuRenderer : IDisposable
 {
@@ -21,8 +24,18 @@ internal sealed class GpuRenderer : IDisposable
     private const int StripBytes = 64 * 1024;
     private const float ReferenceHeight = 1080f;
 
-    // Sixths, so a window dragged to a new size seldom changes the share.
-    private const int ShareSteps = 6;
+    // Twelfths of the full size, so a window dragged to a new size seldom changes the share.
+    private const int ShareSteps = 12;
+
+    // A picture shown up to this much larger than uploaded is left as it is: a pop or a pulse does not re-upload.
+    private const float GrowthTolerance = 1.25f;
+
+    // After a change of scene, pictures uploaded before it and not drawn for this many frames are let go, for this long.
+    private const int LeftUnusedFrames = 30;
+    private const int LeavingFrames = 600;
+
+    // Pictures uploaded again ahead of a scene, each frame.
+    private const int PrefetchPerFrame = 2;
 
     private readonly VertexDeclaration _declaration = new(20,
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
@@ -38,15 +51,25 @@ internal sealed class GpuRenderer : IDisposable
     private readonly DepthStencilState?[] _drawInside = new DepthStencilState?[256];
     private readonly DepthStencilState?[] _writeMask = new DepthStencilState?[256];
     private readonly DepthStencilState?[] _writeInnerMask = new DepthStencilState?[256];
-    private readonly RasterizerState _plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private readonly List<(Texture Texture, Texture2D Gpu, long LastUsed)> _uploaded = new();
+    private readonly List<GpuTexture> _uploaded = new();
+    private readonly List<Texture> _measured = new();
+    private readonly FrameDamage _damage = new();
     private readonly DebugLog _log;
     private readonly byte[] _strip = new byte[StripBytes];
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;
     private long _frame;
-    private int _share = ShareSteps;
+    private int _floorStep = -1;
+    private bool _redrawWhole;
+    private bool? _keptFrame;
+    private (int Width, int Height) _probedSize;
+    private bool _opaqueBlend;
+    private string? _scene;
+    private string? _leftScene;
+    private long _sceneChangedAt;
+    private readonly Dictionary<string, List<(Texture Texture, float Share)>> _leftBehind = new(StringComparer.Ordinal);
+    private readonly Queue<(Texture Texture, float Share)> _prefetch = new();
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
@@ -59,89 +82,146 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Render(DrawList list)
+    /// <summary>Pixels the last frame drew again (the area of its rectangles).</summary>
+    public long DrawnPixels { get; private set; }
+
+    /// <summary>Textures on the device now.</summary>
+    public int TextureCount => _uploaded.Count;
+
+    /// <summary>
+    /// The scene on the screen. Once it changes, the pictures of the scene left are let go when the new one has gone
+    /// without them for a moment, and remembered for <see cref="Prefetch"/>.
+    /// </summary>
+    public void ShowScene(string? scene)
+    {
+        if (scene == _scene) return;
+        _leftScene = _scene;
+        _scene = scene;
+        _sceneChangedAt = _frame;
+    }
+
+    /// <summary>Uploads again, a few a frame, the pictures let go when <paramref name="scene"/> was left.</summary>
+    public void Prefetch(string scene)
+    {
+        _leftScene = null;
+        if (!_leftBehind.Remove(scene, out var pictures)) return;
+        foreach (var p in pictures) _prefetch.Enqueue(p);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="list"/>; <paramref name="onScreen"/> is the frame the screen shows now, or null when that
+    /// is not known (nothing shown yet, the window resized), which draws the whole frame.
+    /// </summary>
+    public void Render(DrawList list, DrawList? onScreen)
     {
         _frame++;
         DrawCalls = 0;
         var pp = _device.PresentationParameters;
         var width = pp.BackBufferWidth;
         var height = pp.BackBufferHeight;
-        FollowScreenShare(height);
-        _device.Viewport = new Viewport(0, 0, width, height);
-        _device.ScissorRectangle = new Rectangle(0, 0, width, height);
-        _device.RasterizerState = _plain;
-        _device.BlendState = BlendState.AlphaBlend;
+        if (_probedSize != (width, height))
+        {
+            _probedSize = (width, height);
+            var kept = KeptFrameProbe.BackBufferKept(_device);
+            if (kept != _keptFrame) _log.Info(kept ? "The back buffer keeps its frame: only what changes is drawn again." : "The back buffer does not keep its frame: every frame is drawn whole.");
+            _keptFrame = kept;
+            onScreen = null;
+        }
+        FollowScreenHeight(height);
+        MeasureShownScales(list);
+        for (var n = 0; n < PrefetchPerFrame && _prefetch.TryDequeue(out var ahead); n++)
+            if (ahead.Texture.BackendHandle is null && !ahead.Texture.Released) Resident(ahead.Texture, ahead.Share);
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].Texture is { } t) Resident(t);
+
+        _damage.Compute(list, _keptFrame == true && !_redrawWhole ? onScreen : null);
+        _redrawWhole = false;
+
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.RasterizerState = _clipped;
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1);
         _maskEffect.World = Matrix.Identity;
         _maskEffect.View = Matrix.Identity;
         _maskEffect.Projection = _effect.Projection;
-
+        _device.Viewport = new Viewport(0, 0, width, height);
         if (list.VertexCount > 0) Upload(list);
-        var stencilCleared = false;
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+
+        DrawnPixels = 0;
+        var rects = _damage.Rects;
+        for (var r = 0; r < rects.Count; r++)
         {
-            var c = commands[i];
-            if (c.Kind == DrawCommandKind.Clear)
-            {
-                _device.RasterizerState = _plain;
-                _device.Clear(ClearOptions.Target, new XnaColor(c.ClearColor.R, c.ClearColor.G, c.ClearColor.B, c.ClearColor.A), 1f, 0);
-                continue;
-            }
-            if (c.Kind == DrawCommandKind.ClearStencil)
-            {
-                ClearStencil();
-                continue;
-            }
-            if (c.IndexCount == 0 || c.Texture is null) continue;
-            if (c.Kind == DrawCommandKind.MaskShape)
-            {
-                // Mask values start again at 1 every frame, so the last frame's must go first; frames without masks skip the clear.
-                if (!stencilCleared) ClearStencil();
-                stencilCleared = true;
-                DrawMaskShape(c);
-                continue;
-            }
-            if (c.Scissor.IsNone)
-            {
-                _device.RasterizerState = _plain;
-            }
-            else
-            {
-                if (c.Scissor.IsEmpty) continue;
-                _device.RasterizerState = _clipped;
-                // The clip is kept in y-up pixels; the device wants y down.
-                _device.ScissorRectangle = new Rectangle(c.Scissor.X, height - c.Scissor.Y - c.Scissor.Height, c.Scissor.Width, c.Scissor.Height);
-            }
-            _device.DepthStencilState = c.Stencil.IsNone ? DepthStencilState.None : DrawInside(c.Stencil.Value);
-            _effect.Texture = GpuTexture(c.Texture);
-            _effect.CurrentTechnique.Passes[0].Apply();
-            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, c.FirstIndex, c.IndexCount / 3);
-            DrawCalls++;
+            var rect = rects[r];
+            DrawnPixels += (long)rect.Width * rect.Height;
+            DrawRect(list, rect, width, height);
         }
         EvictUnused();
     }
 
-    private void ClearStencil()
+    private void DrawRect(DrawList list, ScissorRect rect, int width, int height)
     {
-        _device.RasterizerState = _plain;
-        _device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+        var commands = list.Commands;
+        var (startCommand, startIndex) = FirstVisible(list, rect);
+        var stencilCleared = false;
+        for (var i = startCommand; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind is DrawCommandKind.Clear or DrawCommandKind.ClearStencil)
+            {
+                Clear(c.Kind == DrawCommandKind.Clear ? ClearOptions.Target : ClearOptions.Stencil, c.ClearColor, rect, width, height);
+                continue;
+            }
+            if (c.IndexCount == 0 || c.Texture is null) continue;
+            var clip = _damage.Bounds(i).Intersect(rect);
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            var first = i == startCommand ? startIndex : c.FirstIndex;
+            var count = c.FirstIndex + c.IndexCount - first;
+            if (count <= 0) continue;
+            // The clip is kept in y-up pixels; the device wants y down.
+            _device.ScissorRectangle = new Rectangle(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
+            var gpu = (GpuTexture)c.Texture.BackendHandle!;
+            if (c.Kind == DrawCommandKind.MaskShape)
+            {
+                // Mask values start again at 1 every frame, so the last frame's must go first; frames without masks skip the clear.
+                if (!stencilCleared) Clear(ClearOptions.Stencil, default, rect, width, height);
+                stencilCleared = true;
+                DrawMaskShape(c, gpu, first, count);
+                continue;
+            }
+            var opaque = gpu.Opaque && OpaqueColours(list, first, count);
+            if (opaque != _opaqueBlend || DrawCalls == 0)
+            {
+                _opaqueBlend = opaque;
+                _device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+            }
+            _device.DepthStencilState = c.Stencil.IsNone ? DepthStencilState.None : DrawInside(c.Stencil.Value);
+            _effect.Texture = gpu.Gpu;
+            _effect.CurrentTechnique.Passes[0].Apply();
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, first, count / 3);
+            DrawCalls++;
+        }
     }
 
-    private void DrawMaskShape(DrawCommand c)
+    /// <summary>The device clears its whole viewport, whatever the scissor says: the viewport is narrowed to the rectangle instead.</summary>
+    private void Clear(ClearOptions what, Color colour, ScissorRect rect, int width, int height)
     {
-        _device.RasterizerState = _plain;
+        _device.Viewport = new Viewport(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
+        _device.Clear(what, new XnaColor(colour.R, colour.G, colour.B, colour.A), 1f, 0);
+        _device.Viewport = new Viewport(0, 0, width, height);
+    }
+
+    private void DrawMaskShape(DrawCommand c, GpuTexture gpu, int first, int count)
+    {
         _device.BlendState = _noColour;
         _device.DepthStencilState = c.Stencil.Outer == 0 ? WriteMask(c.Stencil.Value) : WriteInnerMask(c.Stencil.Outer);
-        _maskEffect.Texture = GpuTexture(c.Texture!);
+        _maskEffect.Texture = gpu.Gpu;
         _maskEffect.ReferenceAlpha = c.Stencil.AlphaCutoff;
         _maskEffect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, c.FirstIndex, c.IndexCount / 3);
-        _device.BlendState = BlendState.AlphaBlend;
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, first, count / 3);
+        _device.BlendState = _opaqueBlend ? BlendState.Opaque : BlendState.AlphaBlend;
         DrawCalls++;
     }
 
@@ -164,6 +244,66 @@ internal sealed class GpuRenderer : IDisposable
         StencilPass = pass,
         StencilWriteMask = writeMask,
     };
+
+    private static bool OpaqueColours(DrawList list, int first, int count)
+    {
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        for (var k = first; k < first + count; k++)
+            if (vertices[indices[k]].Color >> 24 != 0xFF) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The last opaque quad that covers the whole of <paramref name="rect"/> (its command and first index), from which
+    /// on the rectangle is drawn; the start of the frame when there is none.
+    /// </summary>
+    private (int Command, int Index) FirstVisible(DrawList list, ScissorRect rect)
+    {
+        var commands = list.Commands;
+        for (var i = commands.Count - 1; i >= 0; i--)
+        {
+            var c = commands[i];
+            if (c.Kind != DrawCommandKind.Triangles || !c.Stencil.IsNone || c.Texture?.BackendHandle is not GpuTexture { Opaque: true }) continue;
+            if (!c.Scissor.IsNone && c.Scissor.Intersect(rect) != rect) continue;
+            for (var q = c.FirstIndex + c.IndexCount - 6; q >= c.FirstIndex; q -= 6)
+                if (CoversOpaquely(list, q, rect)) return WritesStencilBefore(commands, i) ? (0, 0) : (i, q);
+        }
+        return (0, 0);
+    }
+
+    // What a mask wrote before the covering quad may still clip what comes after it, so it is drawn too.
+    private static bool WritesStencilBefore(IReadOnlyList<DrawCommand> commands, int end)
+    {
+        for (var i = 0; i < end; i++)
+            if (commands[i].Kind is DrawCommandKind.MaskShape or DrawCommandKind.ClearStencil) return true;
+        return false;
+    }
+
+    /// <summary>True when the six indices at <paramref name="at"/> make an axis-aligned quad in opaque colour over all of <paramref name="rect"/>.</summary>
+    private static bool CoversOpaquely(DrawList list, int at, ScissorRect rect)
+    {
+        var indices = list.Indices;
+        var vertices = list.Vertices;
+        var b = indices[at];
+        if (indices[at + 1] != b + 1 || indices[at + 2] != b + 2 || indices[at + 3] != b || indices[at + 4] != b + 2 || indices[at + 5] != b + 3) return false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var k = b; k < b + 4; k++)
+        {
+            var v = vertices[k];
+            if (v.Color >> 24 != 0xFF) return false;
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+        // Axis-aligned: every corner sits on the box's edges.
+        for (var k = b; k < b + 4; k++)
+        {
+            var p = vertices[k].Position;
+            if ((p.X != min.X && p.X != max.X) || (p.Y != min.Y && p.Y != max.Y)) return false;
+        }
+        return min.X <= rect.X && min.Y <= rect.Y && max.X >= rect.X + rect.Width && max.Y >= rect.Y + rect.Height;
+    }
 
     private void Upload(DrawList list)
     {
@@ -190,58 +330,122 @@ internal sealed class GpuRenderer : IDisposable
         return size;
     }
 
-    private Texture2D GpuTexture(Texture texture)
+    /// <summary>For each picture file drawn this frame, the most screen pixels per texel any of its triangles shows.</summary>
+    private void MeasureShownScales(DrawList list)
     {
-        if (texture.BackendHandle is Texture2D gpu && !gpu.IsDisposed)
+        foreach (var t in _measured) t.ShownScale = 0f;
+        _measured.Clear();
+        var commands = list.Commands;
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        for (var i = 0; i < commands.Count; i++)
         {
-            if (texture.BackendVersion != texture.Version)
+            var c = commands[i];
+            if (c.Texture is not { SourcePath: not null, HasPixels: false } t) continue;
+            if (t.ShownScale == 0f) _measured.Add(t);
+            var texels = new Vector2(t.Width, t.Height);
+            for (var k = c.FirstIndex; k + 2 < c.FirstIndex + c.IndexCount; k += 3)
             {
-                gpu.SetData(texture.Pixels);
-                texture.BackendVersion = texture.Version;
+                var a = vertices[indices[k]];
+                var b = vertices[indices[k + 1]];
+                var d = vertices[indices[k + 2]];
+                t.ShownScale = MathF.Max(t.ShownScale, MathF.Max(EdgeScale(a, b, texels), MathF.Max(EdgeScale(b, d, texels), EdgeScale(d, a, texels))));
             }
-            Touch(texture);
-            return gpu;
         }
+    }
+
+    private static float EdgeScale(in DrawVertex a, in DrawVertex b, Vector2 texels)
+    {
+        var texelLength = ((b.Uv - a.Uv) * texels).Length();
+        return texelLength < 0.5f ? 0f : Vector2.Distance(a.Position, b.Position) / texelLength;
+    }
+
+    /// <summary>The device's copy of <paramref name="texture"/>, uploaded or uploaded again as needed, a picture at no less than <paramref name="minShare"/>.</summary>
+    private GpuTexture Resident(Texture texture, float minShare = 0f)
+    {
+        if (texture.BackendHandle is GpuTexture entry && !entry.Gpu.IsDisposed)
+        {
+            if (texture.SourcePath is not null && !texture.HasPixels && NeededShare(texture) > entry.Share * GrowthTolerance)
+            {
+                Release(entry);
+                _redrawWhole = true;
+            }
+            else
+            {
+                if (texture.BackendVersion != texture.Version)
+                {
+                    entry.Gpu.SetData(texture.Pixels);
+                    entry.Opaque = AllOpaque(texture.Pixels);
+                    texture.BackendVersion = texture.Version;
+                }
+                entry.LastUsed = _frame;
+                return entry;
+            }
+        }
+        Texture2D gpu;
+        bool opaque;
+        var share = 1f;
         if (texture.SourcePath is { } path && !texture.HasPixels)
         {
-            gpu = new Texture2D(_device, Shared(texture.Width), Shared(texture.Height), false, SurfaceFormat.Color);
-            UploadFromFile(texture, path, gpu);
+            share = MathF.Max(minShare, NeededShare(texture));
+            gpu = new Texture2D(_device, Shared(texture.Width, share), Shared(texture.Height, share), false, SurfaceFormat.Color);
+            opaque = UploadFromFile(texture, path, gpu);
         }
         else
         {
             gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
             gpu.SetData(texture.Pixels);
+            opaque = AllOpaque(texture.Pixels);
         }
-        texture.BackendHandle = gpu;
+        entry = new GpuTexture(texture, gpu, opaque, share) { LastUsed = _frame, Uploaded = _frame };
+        texture.BackendHandle = entry;
         texture.BackendVersion = texture.Version;
-        _uploaded.Add((texture, gpu, _frame));
-        return gpu;
+        _uploaded.Add(entry);
+        return entry;
     }
 
-    private int Shared(int size) => Math.Max(1, (int)Math.Ceiling(size * (double)_share / ShareSteps));
-
-    private void FollowScreenShare(int height)
+    /// <summary>The share of a picture's full size to upload: its natural size on this screen, or more where it is shown larger.</summary>
+    private float NeededShare(Texture texture)
     {
-        var share = Math.Clamp((int)Math.Ceiling(height / ReferenceHeight * ShareSteps - 1e-3), 1, ShareSteps);
-        if (share == _share) return;
-        _share = share;
-        for (var i = _uploaded.Count - 1; i >= 0; i--)
-        {
-            var (texture, gpu, _) = _uploaded[i];
-            if (texture.SourcePath is null || texture.HasPixels) continue;
-            gpu.Dispose();
-            if (texture.BackendHandle == gpu) texture.BackendHandle = null;
-            _uploaded.RemoveAt(i);
-        }
+        var natural = _floorStep / (float)ShareSteps;
+        var shown = MathF.Ceiling(texture.ShownScale * ShareSteps - 1e-3f) / ShareSteps;
+        return Math.Clamp(MathF.Max(natural, shown), 1f / ShareSteps, 1f);
     }
 
-    private void UploadFromFile(Texture texture, string path, Texture2D gpu)
+    private static int Shared(int size, float share) => Math.Max(1, (int)MathF.Ceiling(size * share));
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 0xFF) return false;
+        return true;
+    }
+
+    /// <summary>When the screen's height changes the natural share of the pictures, their copies are dropped, to be uploaded at the new size.</summary>
+    private void FollowScreenHeight(int height)
+    {
+        var step = Math.Clamp((int)MathF.Ceiling(height / ReferenceHeight / 2f * ShareSteps - 1e-3f), 1, ShareSteps);
+        if (step == _floorStep) return;
+        _floorStep = step;
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+            if (_uploaded[i].Texture is { SourcePath: not null, HasPixels: false }) Release(_uploaded[i]);
+        _redrawWhole = true;
+    }
+
+    /// <summary>Decodes the picture into <paramref name="gpu"/>; true when every texel is opaque.</summary>
+    private bool UploadFromFile(Texture texture, string path, Texture2D gpu)
     {
         var width = gpu.Width;
+        var opaque = true;
         try
         {
             PictureLoader.DecodeRows(path, texture.Width, texture.Height, gpu.Width, gpu.Height, _strip, (y, rows) =>
-                gpu.SetData(0, new Rectangle(0, y, width, rows), _strip, 0, rows * width * 4));
+            {
+                var bytes = rows * width * 4;
+                opaque = opaque && AllOpaque(_strip.AsSpan(0, bytes));
+                gpu.SetData(0, new Rectangle(0, y, width, rows), _strip, 0, bytes);
+            });
+            return opaque;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -253,43 +457,61 @@ internal sealed class GpuRenderer : IDisposable
                 var rows = Math.Min(perStrip, gpu.Height - y);
                 gpu.SetData(0, new Rectangle(0, y, width, rows), _strip, 0, rows * width * 4);
             }
+            return false;
         }
     }
 
-    private void Touch(Texture texture)
+    /// <summary>Releases the copies of textures not drawn in the last <paramref name="frames"/> frames; some are uploaded again when next drawn.</summary>
+    public void ReleaseUnusedFor(int frames)
     {
         for (var i = _uploaded.Count - 1; i >= 0; i--)
-        {
-            if (_uploaded[i].Texture != texture) continue;
-            _uploaded[i] = _uploaded[i] with { LastUsed = _frame };
-            return;
-        }
+            if (_frame - _uploaded[i].LastUsed >= frames) Release(_uploaded[i]);
     }
 
     private void EvictUnused()
     {
+        if (_leftScene is not null && _frame % LeftUnusedFrames == 0) ReleaseLeftBehind();
         if (_frame % 60 != 0) return;
-        var released = 0;
+        ReleaseUnusedFor(EvictAfterFrames);
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+            if (_uploaded[i].Texture.Released) Release(_uploaded[i]);
+    }
+
+    private void ReleaseLeftBehind()
+    {
+        if (_frame - _sceneChangedAt > LeavingFrames)
+        {
+            _leftScene = null;
+            return;
+        }
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
-            var (texture, gpu, last) = _uploaded[i];
-            if (_frame - last < EvictAfterFrames && !texture.Released) continue;
-            if (texture.Released) released++;
-            gpu.Dispose();
-            if (texture.BackendHandle == gpu) texture.BackendHandle = null;
-            _uploaded.RemoveAt(i);
+            var entry = _uploaded[i];
+            if (entry.Uploaded >= _sceneChangedAt || _frame - entry.LastUsed < LeftUnusedFrames) continue;
+            if (entry.Texture is not { SourcePath: not null, HasPixels: false, Released: false }) continue;
+            if (!_leftBehind.TryGetValue(_leftScene!, out var list)) _leftBehind[_leftScene!] = list = new();
+            if (!Remembered(list, entry.Texture)) list.Add((entry.Texture, entry.Share));
+            Release(entry);
         }
-        if (released > 0) _log.Info($"{released} textures let go by their pictures were freed; {_uploaded.Count} stay on the device.");
+    }
+
+    private static bool Remembered(List<(Texture Texture, float Share)> list, Texture texture)
+    {
+        foreach (var p in list)
+            if (p.Texture == texture) return true;
+        return false;
+    }
+
+    private void Release(GpuTexture entry)
+    {
+        entry.Gpu.Dispose();
+        if (entry.Texture.BackendHandle == entry) entry.Texture.BackendHandle = null;
+        _uploaded.Remove(entry);
     }
 
     public void Dispose()
     {
-        foreach (var (texture, gpu, _) in _uploaded)
-        {
-            gpu.Dispose();
-            texture.BackendHandle = null;
-        }
-        _uploaded.Clear();
+        for (var i = _uploaded.Count - 1; i >= 0; i--) Release(_uploaded[i]);
         _vertices?.Dispose();
         _indices?.Dispose();
         _effect.Dispose();
@@ -297,7 +519,6 @@ internal sealed class GpuRenderer : IDisposable
         _noColour.Dispose();
         foreach (var state in _drawInside.Concat(_writeMask).Concat(_writeInnerMask)) state?.Dispose();
         _declaration.Dispose();
-        _plain.Dispose();
         _clipped.Dispose();
     }
 }

@@ -20,6 +20,7 @@ internal sealed class MinikGame : Game
     private readonly FramePacer _pacer = new();
     private readonly IdleSchedule _idle = new();
     private readonly ScreenRate _screenRate = new();
+    private readonly TextureResidency? _residency;
     private readonly Func<int, bool> _waitForInput = static ms => Sdl.SDL_WaitEventTimeout(IntPtr.Zero, ms) == 1;
     private readonly SceneRenderer _scene;
     private DrawList _current = new();
@@ -39,16 +40,24 @@ internal sealed class MinikGame : Game
     private volatile bool _quitRequested;
     private bool _sizeReported;
     private bool _screenRateLogged;
+    private readonly WindowControl _control;
+    private WindowPlacement _placement;
+    private bool _exitGranted;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
         _engine = engine;
         _options = options;
         _scene = new SceneRenderer(engine);
+        _residency = engine.GetSystem<TextureResidency>();
+        _control = engine.GetSystem<WindowControl>() ?? engine.AddSystem(new WindowControl(engine, kiosk: false));
+        var desk = Sdl.DesktopBounds();
+        _placement = (options.Placement?.Load() ?? WindowPlacement.Default with { Width = options.Width, Height = options.Height })
+            .FitTo(desk.Left, desk.Top, desk.Right, desk.Bottom);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = _placement.Width,
+            PreferredBackBufferHeight = _placement.Height,
             SynchronizeWithVerticalRetrace = options.VSync,
             GraphicsProfile = GraphicsProfile.HiDef,
             // World sprite masks clip through the stencil; nothing is depth-tested, but GL offers the stencil with a depth buffer.
@@ -61,7 +70,8 @@ internal sealed class MinikGame : Game
         Window.ClientSizeChanged += (_, _) => _resized = true;
     }
 
-    private bool _escapeLeftToWindow;
+    private Point _windowedPosition;
+    private bool _windowedPositionKnown;
 
     protected override void Initialize()
     {
@@ -69,6 +79,8 @@ internal sealed class MinikGame : Game
         Window.Title = _options.Title;
         _gpu = new GpuRenderer(GraphicsDevice, _engine.Log);
         _input = new SdlInput(_engine.Input, Window.Handle);
+        if (_placement.X is { } x && _placement.Y is { } y) Window.Position = new Point(x, y);
+        if (_placement.Fullscreen || _control.Kiosk) SetFullscreen(true);
         FollowWindowSize();
         FollowScreenRate();
         if (_options.StartScene is { } scene) _engine.Scenes.LoadImmediately(scene);
@@ -82,16 +94,11 @@ internal sealed class MinikGame : Game
         _frameStart = start;
         var dt = MathF.Min(_pacer.Lap(ref _lastStep), MaxFrameSeconds);
 
-        HandleWindowKeys();
+        ApplyWindowActions();
         if (_resized) FollowWindowSize();
         if (_resized || _input!.DisplayMayHaveChanged) FollowScreenRate();
-        // Taken before the step: the key is already queued for the game, which may use it to close a panel.
-        var escape = _input!.EscapeRequested;
-        _input.EscapeRequested = false;
-        _input.Poll();
+        _input!.Poll();
         _engine.Step(dt);
-        // Left to the window at the next frame, where a size change is followed like any other.
-        if (escape && !_engine.Input.IsConsumed(Key.Escape)) _escapeLeftToWindow = true;
 
         _scene.Build(_current);
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
@@ -110,7 +117,7 @@ internal sealed class MinikGame : Game
             _lastFrameMicros = frameMicros;
         }
 
-        if (_quitRequested || (_options.MaxFrames > 0 && _frames >= _options.MaxFrames)) Exit();
+        if (_quitRequested || (_options.MaxFrames > 0 && _frames >= _options.MaxFrames)) ExitGranted();
         base.Update(gameTime);
     }
 
@@ -121,7 +128,9 @@ internal sealed class MinikGame : Game
     {
         if (!_drawPending || _gpu is null) return;
         var start = _pacer.Ticks;
-        _gpu.Render(_current);
+        _gpu.ShowScene(_engine.Scenes.ActiveSceneName);
+        if (_residency?.TakeRequest() is { } ahead) _gpu.Prefetch(ahead);
+        _gpu.Render(_current, _anythingShown && !_options.AlwaysRedraw ? _shown : null);
         base.Draw(gameTime);
         (_current, _shown) = (_shown, _current);
         _anythingShown = true;
@@ -136,19 +145,54 @@ internal sealed class MinikGame : Game
     private void Report(bool drawn, double drawMicros, double frameMicros) =>
         _options.OnFrame?.Invoke(new FrameReport(_frames, drawn, drawn ? _gpu!.DrawCalls : 0, (drawn ? _shown : _current).BatchCount, _updateMicros, drawMicros, frameMicros));
 
-    private void HandleWindowKeys()
+    /// <summary>Carries out what <see cref="WindowControl"/> granted; a size change is then followed like any other.</summary>
+    private void ApplyWindowActions()
     {
-        var input = _input!;
-        if (_escapeLeftToWindow)
+        while (_control.TryTake(out var action))
         {
-            _escapeLeftToWindow = false;
-            SetFullscreen(false);
+            switch (action)
+            {
+                case WindowAction.ToggleFullscreen: SetFullscreen(!_graphics.IsFullScreen); break;
+                case WindowAction.LeaveFullscreen: SetFullscreen(false); break;
+                case WindowAction.Close: ExitGranted(); break;
+            }
         }
-        if (input.FullscreenToggleRequested)
+    }
+
+    private void ExitGranted()
+    {
+        _exitGranted = true;
+        Exit();
+    }
+
+    /// <summary>The window's close request (its close button, the window manager's Alt+F4) is a request like any other.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_exitGranted)
         {
-            input.FullscreenToggleRequested = false;
-            SetFullscreen(!_graphics.IsFullScreen);
+            args.Cancel = true;
+            _control.Request(WindowAction.Close);
+            return;
         }
+        SavePlacement();
+        base.OnExiting(sender, args);
+    }
+
+    private void SavePlacement()
+    {
+        if (_options.Placement is not { } store) return;
+        if (!_graphics.IsFullScreen) RememberWindowed();
+        store.Save(_placement with { Fullscreen = RememberedFullscreen });
+    }
+
+    /// <summary>Kiosk mode forces fullscreen for its own runs; it does not decide how the next run without it opens.</summary>
+    private bool RememberedFullscreen => _control.Kiosk ? _placement.Fullscreen : _graphics.IsFullScreen;
+
+    private void RememberWindowed()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        _placement = _placement with { Width = bounds.Width, Height = bounds.Height, X = bounds.X, Y = bounds.Y };
     }
 
     private void SetFullscreen(bool on)
@@ -156,6 +200,9 @@ internal sealed class MinikGame : Game
         if (on == _graphics.IsFullScreen) return;
         if (on)
         {
+            RememberWindowed();
+            _windowedPosition = Window.Position;
+            _windowedPositionKnown = true;
             _windowedWidth = _graphics.PreferredBackBufferWidth;
             _windowedHeight = _graphics.PreferredBackBufferHeight;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -169,7 +216,11 @@ internal sealed class MinikGame : Game
         }
         _graphics.IsFullScreen = on;
         _graphics.ApplyChanges();
+        if (!on && _windowedPositionKnown) Window.Position = _windowedPosition;
+        _control.Fullscreen = on;
         _resized = true;
+        // Not read back from the window: just after a switch its bounds may still be the fullscreen ones.
+        _options.Placement?.Save(_placement with { Fullscreen = RememberedFullscreen });
     }
 
     /// <summary>The back buffer follows the window's drawable area, and the engine's screen size follows the back buffer.</summary>

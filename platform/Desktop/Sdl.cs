@@ -24,7 +24,6 @@ internal static unsafe class Sdl
     public const byte WindowMoved = 4;
     public const byte WindowFocusLost = 13;
     public const byte WindowDisplayChanged = 18;
-    public const ushort AltModifiers = 0x0100 | 0x0200;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
@@ -60,6 +59,37 @@ internal static unsafe class Sdl
 
     [DllImport(Library)]
     public static extern int SDL_GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
+
+    [DllImport(Library)]
+    public static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport(Library)]
+    public static extern int SDL_GetDisplayBounds(int displayIndex, out Rect rect);
+
+    /// <summary>SDL_Rect.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+
+    /// <summary>The rectangle all displays together cover, in screen points; empty when SDL reports none.</summary>
+    public static (int Left, int Top, int Right, int Bottom) DesktopBounds()
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = int.MinValue, bottom = int.MinValue;
+        for (var i = 0; i < SDL_GetNumVideoDisplays(); i++)
+        {
+            if (SDL_GetDisplayBounds(i, out var r) != 0) continue;
+            left = Math.Min(left, r.X);
+            top = Math.Min(top, r.Y);
+            right = Math.Max(right, r.X + r.W);
+            bottom = Math.Max(bottom, r.Y + r.H);
+        }
+        return left > right ? (0, 0, 0, 0) : (left, top, right, bottom);
+    }
 
     /// <summary>SDL_DisplayMode.</summary>
     [StructLayout(LayoutKind.Sequential)]

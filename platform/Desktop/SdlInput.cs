@@ -18,7 +18,6 @@ internal sealed unsafe class SdlInput : IDisposable
     private bool _mouseDown;
     private long _finger = -1;
     private Vector2 _last = new(float.NaN, float.NaN);
-    private bool _altHeld;
     private bool _activity;
 
     public SdlInput(InputState input, IntPtr window)
@@ -28,12 +27,6 @@ internal sealed unsafe class SdlInput : IDisposable
         _self = GCHandle.Alloc(this);
         Sdl.SDL_AddEventWatch(&OnEvent, GCHandle.ToIntPtr(_self));
     }
-
-    /// <summary>F11 or Alt+Enter was pressed since the last look.</summary>
-    public bool FullscreenToggleRequested { get; set; }
-
-    /// <summary>Esc was pressed since the last look.</summary>
-    public bool EscapeRequested { get; set; }
 
     /// <summary>The window moved or changed display since the last look, so the display's refresh rate may differ.</summary>
     public bool DisplayMayHaveChanged { get; set; }
@@ -86,10 +79,15 @@ internal sealed unsafe class SdlInput : IDisposable
                 HandleFinger(type, e);
                 break;
             case Sdl.KeyDown or Sdl.KeyUp:
-                HandleKey(type == Sdl.KeyDown, e[13] != 0, *(int*)(e + 20), *(ushort*)(e + 24));
+                HandleKey(type == Sdl.KeyDown, e[13] != 0, *(int*)(e + 20));
                 break;
             case Sdl.WindowEvent:
-                if (e[12] == Sdl.WindowFocusLost) _altHeld = false;
+                // Alt let go in another window would otherwise stay held here, and turn the next Enter into Alt+Enter.
+                if (e[12] == Sdl.WindowFocusLost)
+                {
+                    _input.QueueKeyUp(Key.LeftAlt);
+                    _input.QueueKeyUp(Key.RightAlt);
+                }
                 if (e[12] is Sdl.WindowMoved or Sdl.WindowDisplayChanged) DisplayMayHaveChanged = true;
                 break;
         }
@@ -121,14 +119,14 @@ internal sealed unsafe class SdlInput : IDisposable
         _last = p;
     }
 
-    private void HandleKey(bool down, bool repeat, int sym, ushort modifiers)
+    private void HandleKey(bool down, bool repeat, int sym)
     {
-        _altHeld = (modifiers & Sdl.AltModifiers) != 0;
         Key? key = sym switch
         {
             32 => Key.Space,
             27 => Key.Escape,
             13 or 0x40000058 => Key.Enter,
+            0x4000003D => Key.F4,
             0x40000044 => Key.F11,
             0x400000E2 => Key.LeftAlt,
             0x400000E6 => Key.RightAlt,
@@ -142,8 +140,6 @@ internal sealed unsafe class SdlInput : IDisposable
         if (down)
         {
             _input.QueueKeyDown(k);
-            if (k == Key.F11 || (k == Key.Enter && _altHeld)) FullscreenToggleRequested = true;
-            if (k == Key.Escape) EscapeRequested = true;
         }
         else
         {

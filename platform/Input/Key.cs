@@ -6,6 +6,7 @@ public enum Key
     Space,
     Escape,
     Enter,
+    F4,
     F11,
     LeftAlt,
     RightAlt,

@@ -38,6 +38,12 @@ public sealed class PointerEventSystem : EngineSystem
     /// <summary>True when the pointer was over a UI element that takes pointer events at its last change.</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>
+    /// True when the latest press landed on a UI element that takes pointer events, as it was at the press: a button
+    /// that closes its panel when clicked still counts.
+    /// </summary>
+    public bool PressedOnUi { get; private set; }
+
     public override void BeforeUpdate()
     {
         var events = _engine.Input.FrameEvents;
@@ -104,6 +110,7 @@ public sealed class PointerEventSystem : EngineSystem
         _data.Dragging = false;
         _data.DraggedObject = null;
         var target = Hit(position, null);
+        PressedOnUi = PointerOverUi;
         UpdateHover(target);
         _data.Target = target;
         _pressed = true;

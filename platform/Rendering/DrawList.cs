@@ -129,6 +129,9 @@ public sealed class DrawList
         for (var i = 0; i < _commands.Count; i++) _textureVersions.Add(_commands[i].Texture?.Version ?? 0);
     }
 
+    /// <summary>The version the texture of command <paramref name="command"/> had when the frame was sealed.</summary>
+    internal int TextureVersion(int command) => command < _textureVersions.Count ? _textureVersions[command] : 0;
+
     /// <summary>True when <paramref name="other"/> would put exactly the same picture on the screen.</summary>
     public bool SameAs(DrawList other)
     {

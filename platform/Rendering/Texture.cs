@@ -54,6 +54,9 @@ public sealed class Texture
     internal object? BackendHandle;
     internal int BackendVersion = -1;
 
+    /// <summary>Screen pixels per texel at the largest this frame shows it; the backend's to set and read.</summary>
+    internal float ShownScale;
+
     /// <summary>A one-colour texture (white for untextured shapes, tinted by vertex colour).</summary>
     public static Texture Solid(string name, Color color)
     {

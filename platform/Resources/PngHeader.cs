@@ -11,7 +11,8 @@ internal static class PngHeader
     public static (int Width, int Height) ReadSize(string path)
     {
         Span<byte> head = stackalloc byte[24];
-        using (var stream = File.OpenRead(path))
+        // Unbuffered: 24 bytes are read, and a buffered stream would allocate 4 KB for each picture a template names.
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
         {
             if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
                 throw new InvalidDataException("too short for a PNG header");

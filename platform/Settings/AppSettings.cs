@@ -4,4 +4,7 @@ namespace Minik.Platform;
 public sealed record AppSettings
 {
     public AdSettings Ads { get; init; } = new();
+
+    /// <summary>The window stays fullscreen and open unless a grown-up passes the parents' gate.</summary>
+    public bool Kiosk { get; init; }
 }

@@ -19,6 +19,7 @@ internal sealed partial class SettingsReader
     private string? _banner;
     private string? _interstitial;
     private string? _rewarded;
+    private bool? _kiosk;
 
     private SettingsReader() { }
 
@@ -44,7 +45,7 @@ internal sealed partial class SettingsReader
             InterstitialUnit = reader._interstitial ?? d.InterstitialUnit,
             RewardedUnit = reader._rewarded ?? d.RewardedUnit,
         };
-        return (new AppSettings { Ads = ads }, reader);
+        return (new AppSettings { Ads = ads, Kiosk = reader._kiosk ?? false }, reader);
     }
 
     private void Walk(byte[] bytes)
@@ -88,6 +89,14 @@ internal sealed partial class SettingsReader
 
     private void ReadTopField(ref Utf8JsonReader json, string name)
     {
+        if (name == "kiosk")
+        {
+            // Only a plain true locks the window: a value that cannot be read leaves the parents a way out.
+            if (json.TokenType is JsonTokenType.True or JsonTokenType.False) _kiosk = json.TokenType == JsonTokenType.True;
+            else Problems.Add($"\"kiosk\" is not true or false ({json.TokenType}); kiosk mode stays off");
+            json.Skip();
+            return;
+        }
         if (name != "ads")
         {
             json.Skip();

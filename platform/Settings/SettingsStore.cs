@@ -74,26 +74,20 @@ public sealed class SettingsStore : EngineSystem
 
     private void Write(AppSettings settings)
     {
-        var tmp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicJsonFile.Write(FilePath, writer =>
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteStartObject("ads");
-                    writer.WriteBoolean("enabled", settings.Ads.Enabled);
-                    writer.WriteString("bannerUnit", settings.Ads.BannerUnit);
-                    writer.WriteString("interstitialUnit", settings.Ads.InterstitialUnit);
-                    writer.WriteString("rewardedUnit", settings.Ads.RewardedUnit);
-                    writer.WriteEndObject();
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
+                writer.WriteStartObject();
+                writer.WriteStartObject("ads");
+                writer.WriteBoolean("enabled", settings.Ads.Enabled);
+                writer.WriteString("bannerUnit", settings.Ads.BannerUnit);
+                writer.WriteString("interstitialUnit", settings.Ads.InterstitialUnit);
+                writer.WriteString("rewardedUnit", settings.Ads.RewardedUnit);
+                writer.WriteEndObject();
+                writer.WriteBoolean("kiosk", settings.Kiosk);
+                writer.WriteEndObject();
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -111,25 +111,18 @@ public sealed class PreferencesStore
 
     private void Save()
     {
-        var tmp = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicJsonFile.Write(_path, writer =>
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                writer.WriteStartObject();
+                foreach (var (key, value) in _values)
                 {
-                    writer.WriteStartObject();
-                    foreach (var (key, value) in _values)
-                    {
-                        if (value is int i) writer.WriteNumber(key, i);
-                        else writer.WriteString(key, (string)value);
-                    }
-                    writer.WriteEndObject();
+                    if (value is int i) writer.WriteNumber(key, i);
+                    else writer.WriteString(key, (string)value);
                 }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _path, overwrite: true);
+                writer.WriteEndObject();
+            });
             if (_writeFailed) _log.Info($"Preferences are written to {_path} again.");
             _writeFailed = false;
         }

@@ -15,6 +15,7 @@ public sealed class AdsManager : Component
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private IInterstitialAd? interstitial;
     public IRewardedAd? rewardedAd;
+    [ThreadStatic]
     public static AdsManager? instance;
     public bool isTest = true;
 

@@ -35,6 +35,7 @@ public static class EntryScene
         gm.Result = BuildResult(overlays.Transform);
         (gm.Loading, gm.filLoading) = BuildLoading(overlays.Transform, assets);
         managerObject.AddComponent(gm);
+        ParentsCorner.Build(managerObject.Transform, assets);
         scene.Add(managerObject);
 
         var ads = new SceneObject("AdsManager");

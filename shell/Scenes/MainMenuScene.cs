@@ -49,6 +49,8 @@ public static class MainMenuScene
         MenuButton("PlayButton", main.Transform, Center, new Vector2(0, -40), new Vector2(340, 340), assets.Sprite("Sprites/Menu/PlayButton"), manager);
         MenuButton("SettingButton", main.Transform, TopLeft, new Vector2(140, -140), ButtonSize, assets.Sprite("Sprites/Menu/SettingButton"), manager);
         MenuButton("Languages", main.Transform, TopRight, new Vector2(-140, -140), ButtonSize, assets.Sprite("Sprites/Menu/LanguagesButton"), manager);
+        // Held, not tapped: a child's taps on the corner do nothing.
+        ParentsCorner.HoldButton("ParentsButton", main.Transform, Vector2.Zero, new Vector2(110, 110), new Vector2(140, 140), () => ParentsGate.instance?.AskForPanel());
         manager.SettingSlid = BuildSettings(main.Transform, assets, manager);
         manager.Buttons = LanguageRow(main.Transform, Bottom, new Vector2(0, 130), assets, manager.SelectOnClick);
 

@@ -53,8 +53,21 @@ public sealed class ChildMonkey
         else if (roll < 70) Scribble(Target());
         else if (roll < 75) Fingers();
         else if (roll < 82) PressKey();
-        else if (roll < 84) Resize();
+        else if (roll < 84) ResizeOrClose();
         else Idle();
+    }
+
+    /// <summary>A window's resize; where the app has a window to close, sometimes its close button instead.</summary>
+    private void ResizeOrClose()
+    {
+        if (Engine.GetSystem<WindowControl>() is { } window && _random.Next(3) == 0)
+        {
+            window.Request(WindowAction.Close);
+            Events++;
+            Runner.Frame();
+            return;
+        }
+        Resize();
     }
 
     /// <summary>The window back at the size the bots and the checks expect.</summary>

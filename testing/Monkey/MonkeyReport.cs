@@ -18,8 +18,14 @@ public sealed record MonkeyReport(
     /// <summary>Growth of the managed heap over the run's part switches past which memory is taken to leak.</summary>
     public const long HeapGrowthBudgetKb = 2048;
 
+    /// <summary>In kiosk mode: how the child got the window out of fullscreen, closed or out of kiosk mode; null when it did not.</summary>
+    public string? WindowEscape { get; init; }
+
+    /// <summary>In kiosk mode: how often the child asked to leave fullscreen or close the window and was held back.</summary>
+    public int HeldBack { get; init; }
+
     public bool Passed(bool timed) =>
-        Errors.Count == 0 && Stuck is null && (!timed || SlowFrames == 0) && (HeapGrowthKb ?? 0) <= HeapGrowthBudgetKb;
+        Errors.Count == 0 && Stuck is null && WindowEscape is null && (!timed || SlowFrames == 0) && (HeapGrowthKb ?? 0) <= HeapGrowthBudgetKb;
 
     public string Line =>
         $"bench monkey/{Screen} minutes={GameMinutes:0.##} events={Events} errors={Errors.Count} stuck={(Stuck is null ? 0 : 1)} " +
@@ -30,6 +36,8 @@ public sealed record MonkeyReport(
     {
         var text = new System.Text.StringBuilder(Line);
         if (Stuck is not null) text.Append("\n  stuck: ").Append(Stuck);
+        if (HeldBack > 0) text.Append($" held_back={HeldBack}");
+        if (WindowEscape is not null) text.Append("\n  kiosk: ").Append(WindowEscape);
         foreach (var error in Errors.Take(5)) text.Append("\n  error: ").Append(error);
         if (Errors.Count > 5) text.Append($"\n  … and {Errors.Count - 5} more errors");
         return text.ToString();

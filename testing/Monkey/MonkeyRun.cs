@@ -38,6 +38,9 @@ public sealed class MonkeyRun
 
     public int Seed { get; }
 
+    /// <summary>Runs the app in kiosk mode, fullscreen, and reports any way the monkey got the window out of it.</summary>
+    public bool Kiosk { get; init; }
+
     /// <summary>Game-time length of a frame: 1/30 s keeps a long run quick and still steps every gesture.</summary>
     public float FrameSeconds { get; init; } = 1f / 30f;
 
@@ -62,6 +65,8 @@ public sealed class MonkeyRun
         {
             if (level == LogLevel.Error || message.Contains("Exception", StringComparison.Ordinal)) errors.Add(message);
         };
+        var window = Kiosk ? engine.AddSystem(new WindowControl(engine, kiosk: true) { Fullscreen = true }) : null;
+        string? windowEscape = null;
         ShellScenes.Register(engine, _games);
         var journey = new Journey(runner);
         var monkey = new ChildMonkey(journey, Seed);
@@ -143,6 +148,7 @@ public sealed class MonkeyRun
                 }
 
                 monkey.Act();
+                if (window is not null) windowEscape ??= ApplyWindowActions(window);
             }
             runner.Stats = null;
             stuck = PlayAfter(journey, monkey, game ?? _games[0]);
@@ -165,7 +171,28 @@ public sealed class MonkeyRun
             stats.SlowestMicros / 1000.0,
             stats.SlowFrames,
             switches,
-            HeapGrowth(heap));
+            HeapGrowth(heap))
+        {
+            WindowEscape = windowEscape ?? (window is { Kiosk: false } ? "kiosk mode was switched off" : null),
+            HeldBack = window?.HeldBack ?? 0,
+        };
+    }
+
+    /// <summary>Does what a window host would with the actions granted so far; says what let the child out, if anything did.</summary>
+    private static string? ApplyWindowActions(WindowControl window)
+    {
+        string? escape = null;
+        while (window.TryTake(out var action))
+        {
+            switch (action)
+            {
+                case WindowAction.ToggleFullscreen: window.Fullscreen = !window.Fullscreen; break;
+                case WindowAction.LeaveFullscreen: window.Fullscreen = false; break;
+                case WindowAction.Close: escape ??= "the window was closed"; break;
+            }
+            if (!window.Fullscreen) escape ??= $"{action} left fullscreen";
+        }
+        return escape;
     }
 
     /// <summary>The part on screen: the live child of the game scene's loader.</summary>

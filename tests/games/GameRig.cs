@@ -77,6 +77,19 @@ internal sealed class GameRig : IDisposable
         Root = LevelGenerator.instance!.Transform.Find(part)!.SceneObject;
     }
 
+    /// <summary>
+    /// Waits for the part <paramref name="part"/> (unless it is on screen) and for its instruction voice, which must
+    /// start <paramref name="delay"/> seconds after its first frame, give or take a frame.
+    /// </summary>
+    public void StartPart(string part, string voice, double delay)
+    {
+        if (Part != part) WaitForPart(part);
+        var created = Created;
+        Journey.WaitUntil(() => Heard(voice, created - 0.02) == 1, $"{part}: the instruction voice");
+        Assert.InRange(App.Audio.StartsOf(voice)[^1] - created, delay - 0.011, delay + 0.021);
+        App.WaitForLoadingToClose();
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves there in small steps and keeps holding.</summary>
     public void Hold(Vector2 from, Vector2 to, int steps = 12)
     {
@@ -143,6 +156,9 @@ internal sealed class GameRig : IDisposable
         var max = Vector2.Max(corners[0], corners[2]);
         return new RectangleF(min, max - min);
     }
+
+    public static bool OnScreen(RectangleF box, int width, int height) =>
+        box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= width && box.Max.Y <= height;
 
     public void Dispose() => App.Dispose();
 }

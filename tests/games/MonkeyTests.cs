@@ -22,4 +22,13 @@ public class MonkeyTests
         Assert.True(report.Passed(timed: false), report.Describe());
         Assert.True(report.Events > 300, report.Describe());
     }
+
+    [Fact]
+    public void Ten_minutes_of_random_play_in_kiosk_mode_leave_the_game_fullscreen_and_running()
+    {
+        var report = new MonkeyRun(seed: 19) { Kiosk = true }.Run(MonkeyRun.MenuScreen, 600);
+        Assert.True(report.Passed(timed: false), report.Describe());
+        Assert.True(report.Events > 3000, report.Describe());
+        Assert.True(report.HeldBack >= 10, report.Describe());
+    }
 }

@@ -178,51 +178,6 @@ public class OverlayTests
     }
 
     [Theory]
-    [InlineData(0.05f, false)]
-    [InlineData(0.2f, false)]
-    [InlineData(0.05f, true)]
-    [InlineData(0.35f, false)]
-    public void Home_before_the_overlay_shows_leaves_no_overlay_and_no_claps_over_the_menu(float after, bool isLose)
-    {
-        using var app = new ShellApp().Start();
-        app.EnterGame("Game_4");
-        app.Gm.ShowWin(true, () => { }, isLose);
-        app.Gm.ShowSuccess(true, 0);
-        app.Runner.Step(after);
-        var left = app.Now;
-        app.Runner.KeyPress(Key.Escape);
-
-        app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the menu");
-        app.Runner.Step(2f);
-        Assert.False(app.Gm.Win!.ActiveSelf, "the level-end overlay covers the menu");
-        Assert.False(app.Gm.Result!.ActiveSelf);
-        Assert.DoesNotContain(app.Audio.StartsOf("Claps"), t => t > left);
-        Assert.True(app.Journey.IsTappable(app.Journey.Find("Game_4")), "the open panel's tile cannot be tapped");
-    }
-
-    [Fact]
-    public void A_level_that_ends_on_the_way_home_shows_no_overlay_and_no_ad_over_the_menu()
-    {
-        using var app = new ShellApp().Start();
-        app.EnterGame("Game_4");
-        app.Runner.KeyPress(Key.Escape);
-        app.Runner.Step(0.2f);
-        app.Gm.ShowWin(true, () => { }, false);
-        app.Gm.ShowSuccess(false, 0);
-
-        app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the menu");
-        app.Runner.Step(2f);
-        Assert.False(app.Gm.Win!.ActiveSelf, "the level-end overlay covers the menu");
-        Assert.False(app.Gm.Result!.ActiveSelf);
-        Assert.Null(app.Engine.GetSystem<LocalAdNetwork>()!.OpenCard);
-
-        app.EnterGame("Game_4");
-        app.Gm.ShowWin(true, () => { }, false);
-        app.Runner.Step(0.5f);
-        Assert.True(app.Gm.Win!.ActiveSelf, "the next game's level end shows its overlay again");
-    }
-
-    [Theory]
     [InlineData(false, 1.4)]
     [InlineData(true, 1.1)]
     public void The_interstitial_is_offered_when_the_overlay_has_settled(bool lost, double after)
@@ -276,5 +231,50 @@ public class OverlayTests
         app.Runner.Frame();
         Assert.DoesNotContain(SoundManager.instance.Entries, e => e.source!.IsPlaying && !e.IsMusic);
         Assert.False(VoiceManager.instance.audioSource!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(0.35f, false)]
+    public void Home_before_the_overlay_shows_leaves_no_overlay_and_no_claps_over_the_menu(float after, bool isLose)
+    {
+        using var app = new ShellApp().Start();
+        app.EnterGame("Game_4");
+        app.Gm.ShowWin(true, () => { }, isLose);
+        app.Gm.ShowSuccess(true, 0);
+        app.Runner.Step(after);
+        var left = app.Now;
+        app.Runner.KeyPress(Key.Escape);
+
+        app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the menu");
+        app.Runner.Step(2f);
+        Assert.False(app.Gm.Win!.ActiveSelf, "the level-end overlay covers the menu");
+        Assert.False(app.Gm.Result!.ActiveSelf);
+        Assert.DoesNotContain(app.Audio.StartsOf("Claps"), t => t > left);
+        Assert.True(app.Journey.IsTappable(app.Journey.Find("Game_4")), "the open panel's tile cannot be tapped");
+    }
+
+    [Fact]
+    public void A_level_that_ends_on_the_way_home_shows_no_overlay_and_no_ad_over_the_menu()
+    {
+        using var app = new ShellApp().Start();
+        app.EnterGame("Game_4");
+        app.Runner.KeyPress(Key.Escape);
+        app.Runner.Step(0.2f);
+        app.Gm.ShowWin(true, () => { }, false);
+        app.Gm.ShowSuccess(false, 0);
+
+        app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the menu");
+        app.Runner.Step(2f);
+        Assert.False(app.Gm.Win!.ActiveSelf, "the level-end overlay covers the menu");
+        Assert.False(app.Gm.Result!.ActiveSelf);
+        Assert.Null(app.Engine.GetSystem<LocalAdNetwork>()!.OpenCard);
+
+        app.EnterGame("Game_4");
+        app.Gm.ShowWin(true, () => { }, false);
+        app.Runner.Step(0.5f);
+        Assert.True(app.Gm.Win!.ActiveSelf, "the next game's level end shows its overlay again");
     }
 }

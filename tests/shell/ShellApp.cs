@@ -12,13 +12,14 @@ namespace Minik.Tests.Shell;
 public sealed class ShellApp : IDisposable
 {
     public ShellApp(string systemLanguage = "en", string? dataDirectory = null, IReadOnlyList<MiniGameDefinition>? games = null,
-        Action<PreferencesStore>? seed = null, Vector2? screen = null)
+        Action<PreferencesStore>? seed = null, Vector2? screen = null, int? randomSeed = null)
     {
         Runner = new HeadlessRunner(new EngineOptions
         {
             SystemLanguage = systemLanguage,
             DataDirectory = dataDirectory,
             ScreenSize = screen ?? new Vector2(1920, 1080),
+            RandomSeed = randomSeed,
         }, frameSeconds: 0.01f);
         Journey = new Journey(Runner);
         seed?.Invoke(Engine.Preferences);
@@ -42,14 +43,31 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
-    /// <summary>Goes from the menu into a mini-game by its tile, through the Play button, once the gliding row shows the tile.</summary>
+    /// <summary>Goes from the menu into a mini-game by its tile, as <see cref="Journey.EnterGame"/> does.</summary>
     public void EnterGame(string id)
+    {
+        Journey.EnterGame(id);
+        Runner.Frame();
+    }
+
+    /// <summary>Opens the panel with the Play button and taps the tile once the gliding row shows it, as a child does; the time of the tap.</summary>
+    public double TapTile(string id)
     {
         Journey.Tap("PlayButton");
         Journey.WaitUntilTappable(id);
+        var tapped = Now;
         Journey.Tap(id);
-        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == GameScene.Name && LevelGenerator.instance?.Transform.Find(id) is not null, $"the mini-game {id}");
-        WaitForLoadingToClose();
+        return tapped;
+    }
+
+    /// <summary>Presses the level-end overlay's Home and waits for the main menu with the panel open; the time of the press.</summary>
+    public double GoHome()
+    {
+        var pressed = Now;
+        Journey.Tap("Win/Home_Button");
+        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu");
+        Journey.WaitForActive("Level_Panel");
+        return pressed;
     }
 
     /// <summary>The loading panel covers the screen, and takes the taps, for its half second.</summary>
@@ -58,6 +76,15 @@ public sealed class ShellApp : IDisposable
         Journey.WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false }, "the loading panel to close");
         Runner.Frame();
     }
+
+    /// <summary>The events logged to the local analytics file so far: event name, level (the language) and level name (the part).</summary>
+    public List<(string Event, string Level, string Name)> AnalyticsEvents() =>
+        File.ReadAllLines(Path.Combine(Engine.DataDirectory, LocalAnalytics.FileName)).Select(line =>
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            var e = json.RootElement;
+            return (e.GetProperty("event").GetString() ?? "", e.GetProperty("level").GetString() ?? "", e.GetProperty("level_name").GetString() ?? "");
+        }).ToList();
 
     public bool Started(string clip, double from, double to) => Audio.StartsOf(clip).Any(t => t >= from - 1e-6 && t <= to + 1e-6);
 

@@ -4,27 +4,15 @@ using Minik.Platform;
 namespace Minik.Games;
 
 /// <summary>A picture of the picture-to-target game: it follows the finger and glides home unless it was the right one.</summary>
-public sealed class Drag_Game_17 : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Drag_Game_17 : CanvasPiece, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public Vector2 startPosition;
-    public Transform? parent;
-
-    private Tween _glide;
     private bool _held;
-
-    protected override void OnFirstFrame()
-    {
-        var p = Transform.Position;
-        startPosition = new Vector2(p.X, p.Y);
-        parent = Transform.Parent;
-    }
 
     public void OnBeginDrag(PointerEventData data)
     {
         var game = Game_17.instance;
         if (!Live(game) || game!.IsWon) return;
-        // A picture caught again on its way home follows the finger, not the glide.
-        _glide.Kill();
+        StopGlide();
         _held = true;
         game.SelectedImage = SceneObject;
         Transform.SetAsLastSibling();
@@ -40,7 +28,8 @@ public sealed class Drag_Game_17 : Component, IBeginDragHandler, IDragHandler, I
         if (!_held) return;
         _held = false;
         if (Game_17.instance is not { } game || !Live(game)) return;
+        // Picked up again while it was judged: it stays with the finger.
         if (await game.SetImage() || _held) return;
-        _glide = Transform.TweenPosition(new Vector3(startPosition, 0f), 1f);
+        GlideHome(1f);
     }
 }

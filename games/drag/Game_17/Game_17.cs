@@ -14,6 +14,9 @@ public sealed class Game_17 : Component
     /// <summary>Screen pixels; a drop this far from the target or farther is not near it.</summary>
     private const float DropDistance = 200f;
 
+
+    [ThreadStatic]
+
     public static Game_17? instance;
     public SceneObject? SelectedImage;
     public List<SceneObject> ElementList = new();

@@ -17,6 +17,7 @@ public sealed class Game_4 : Component
     private const int LastPicture = 6;
 
     public List<SceneObject> Images = new();
+    [ThreadStatic]
     public static Game_4? instance;
     public List<SceneObject> ImageSlot = new();
     public SceneObject? SelectedImage;

@@ -11,6 +11,9 @@ public sealed class Game_8 : Component
 {
     private const string Cover = "?_Image";
 
+
+    [ThreadStatic]
+
     public static Game_8? Instance;
 
     public List<SceneObject> Level_1_List = new();

@@ -70,6 +70,24 @@ public sealed class PointerEventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_press_is_known_to_have_landed_on_the_ui_even_when_its_click_closed_the_panel()
+    {
+        var canvas = UiScene.Canvas();
+        var panel = UiScene.Element(canvas, "Panel", new Vector2(960, 540), new Vector2(400, 400));
+        var close = UiScene.Element(panel, "Close", new Vector2(200, 200), new Vector2(100, 100));
+        close.AddComponent<Button>().OnClick.Add(() => panel.SetActive(false));
+        UiScene.Load(_runner, canvas);
+        var events = _runner.Engine.GetSystem<PointerEventSystem>()!;
+
+        _runner.Tap(new Vector2(960, 540));
+        Assert.False(panel.ActiveSelf);
+        Assert.True(events.PressedOnUi);
+
+        _runner.Tap(new Vector2(960, 540));
+        Assert.False(events.PressedOnUi);
+    }
+
+    [Fact]
     public void A_quick_tap_clicks_and_a_removed_listener_no_longer_runs()
     {
         var canvas = UiScene.Canvas();

@@ -18,10 +18,7 @@ public class Game17JourneyTests
         for (var part = 0; part < Game17Levels.All.Count; part++)
         {
             var level = Game17Levels.All[part];
-            if (part > 0) rig.WaitForPart(level.Id);
-            var created = rig.Created;
-            journey.WaitUntil(() => rig.Heard("36", created - 0.02) == 1, $"{level.Id}: the instruction voice");
-            Assert.InRange(rig.App.Audio.StartsOf("36")[^1] - created, -0.011, 0.011);
+            rig.StartPart(level.Id, "36", 0.0);
             var board = new Game17Board(rig);
             Assert.False(board.TargetShown, $"{level.Id}: the target's picture is hidden at the start");
             journey.Wait(0.3f);

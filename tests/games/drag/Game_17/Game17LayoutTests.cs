@@ -29,12 +29,12 @@ public class Game17LayoutTests
             Assert.NotNull(board.Target.GetComponent<Image>()!.Sprite);
             Assert.True(board.Shadow.GetComponent<Image>()!.IsActiveAndEnabled, $"{level.Id}: the silhouette shows");
             var target = GameRig.Box(board.Target);
-            Assert.True(OnScreen(target, width, height), $"{level.Id}: the target is on screen at {width}×{height}");
+            Assert.True(GameRig.OnScreen(target, width, height), $"{level.Id}: the target is on screen at {width}×{height}");
             var boxes = new List<(string Name, RectangleF Box)>();
             foreach (var picture in board.Pictures)
             {
                 var box = GameRig.Box(picture);
-                Assert.True(OnScreen(box, width, height), $"{level.Id}: {picture.Name} is on screen at {width}×{height}");
+                Assert.True(GameRig.OnScreen(box, width, height), $"{level.Id}: {picture.Name} is on screen at {width}×{height}");
                 Assert.False(box.Overlaps(target), $"{level.Id}: {picture.Name} covers the target");
                 Assert.DoesNotContain(boxes, b => b.Box.Overlaps(box));
                 Assert.NotNull(picture.GetComponent<Image>()!.Sprite);
@@ -48,7 +48,4 @@ public class Game17LayoutTests
             }
         }
     }
-
-    private static bool OnScreen(RectangleF box, int width, int height) =>
-        box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= width && box.Max.Y <= height;
 }

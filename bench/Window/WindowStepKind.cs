@@ -1,0 +1,3 @@
+namespace Minik.Bench;
+
+public enum WindowStepKind { Click, Drag, Pause }
