@@ -12,6 +12,7 @@ public static class GameCatalog
     [
         Game_1Definition.Definition,
         Game2Definition.Definition,
+        Game_3Definition.Definition,
         Game4Definition.Definition,
         Game5Definition.Definition,
         Game6Definition.Definition,
@@ -23,6 +24,7 @@ public static class GameCatalog
         Game12Definition.Definition,
         Game13Definition.Definition,
         Game_14Definition.Definition,
+        Game_15Definition.Definition,
         Game_16Definition.Definition,
         Game17Definition.Definition,
     ];

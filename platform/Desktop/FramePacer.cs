@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Minik.Platform.Desktop;
 
 /// <summary>
@@ -9,8 +7,10 @@ namespace Minik.Platform.Desktop;
 /// </summary>
 internal sealed class FramePacer
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly PacerClock _clock;
     private long _next;
+
+    public FramePacer(PacerClock? clock = null) => _clock = clock ?? new PacerClock();
 
     /// <summary>
     /// Waits until the next frame may start; a rate of zero or less does not wait. With <paramref name="waitForEvent"/>
@@ -21,25 +21,25 @@ internal sealed class FramePacer
     {
         if (framesPerSecond <= 0)
         {
-            _next = _clock.ElapsedTicks;
+            _next = _clock.Ticks;
             return;
         }
-        var period = Stopwatch.Frequency / framesPerSecond;
-        var now = _clock.ElapsedTicks;
+        var period = _clock.Frequency / framesPerSecond;
+        var now = _clock.Ticks;
         if (now < _next)
         {
-            var remainingMs = (_next - now) * 1000.0 / Stopwatch.Frequency;
+            var remainingMs = (_next - now) * 1000.0 / _clock.Frequency;
             if (waitForEvent is not null)
             {
-                if (remainingMs >= 1.0 && waitForEvent((int)remainingMs)) _next = _clock.ElapsedTicks;
+                if (remainingMs >= 1.0 && waitForEvent((int)remainingMs)) _next = _clock.Ticks;
             }
             else
             {
                 // Sleep counts whole milliseconds and overshoots a little; only the last fraction is spun away.
-                if (remainingMs >= 1.0) Thread.Sleep((int)remainingMs);
-                while (_clock.ElapsedTicks < _next) Thread.Yield();
+                if (remainingMs >= 1.0) _clock.Sleep((int)remainingMs);
+                while (_clock.Ticks < _next) _clock.Yield();
             }
-            now = _clock.ElapsedTicks;
+            now = _clock.Ticks;
         }
         _next = now - _next > period ? now + period : _next + period;
     }
@@ -47,13 +47,13 @@ internal sealed class FramePacer
     /// <summary>Seconds since the previous call.</summary>
     public float Lap(ref long previous)
     {
-        var now = _clock.ElapsedTicks;
-        var seconds = previous == 0 ? 0f : (float)((now - previous) / (double)Stopwatch.Frequency);
+        var now = _clock.Ticks;
+        var seconds = previous == 0 ? 0f : (float)((now - previous) / (double)_clock.Frequency);
         previous = now;
         return seconds;
     }
 
-    public long Ticks => _clock.ElapsedTicks;
+    public long Ticks => _clock.Ticks;
 
-    public double Seconds => _clock.ElapsedTicks / (double)Stopwatch.Frequency;
+    public double Seconds => _clock.Ticks / (double)_clock.Frequency;
 }

@@ -6,11 +6,13 @@ namespace Minik.Platform;
 /// <summary>
 /// Closed outlines (paths) in the object's local space, concave ones included, each split into convex pieces. An
 /// outline that grows by one corner at each end, as the outline around a stroke being drawn does, only adds the
-/// piece between the old and the new ends; anything else splits the outlines anew.
+/// piece between the old and the new ends; anything else splits the outlines anew. Each path is kept in a buffer of
+/// its own that only grows, so that a stroke which gets a corner at each end every frame is not copied anew each time.
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
     private readonly List<Vector2[]> _paths = [[]];
+    private readonly List<int> _lengths = [0];
     private readonly List<float> _windings = [0f];
     private readonly List<Vector2[]> _pieces = new();
     private readonly Vector2[] _quad = new Vector2[4];
@@ -25,11 +27,13 @@ public sealed class PolygonCollider2D : Collider2D
             while (_paths.Count > value)
             {
                 _paths.RemoveAt(_paths.Count - 1);
+                _lengths.RemoveAt(_lengths.Count - 1);
                 _windings.RemoveAt(_windings.Count - 1);
             }
             while (_paths.Count < value)
             {
                 _paths.Add([]);
+                _lengths.Add(0);
                 _windings.Add(0f);
             }
             SplitAll();
@@ -39,7 +43,7 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>The first path; setting it makes sure there is one.</summary>
     public Vector2[] Points
     {
-        get => _paths.Count == 0 ? [] : (Vector2[])_paths[0].Clone();
+        get => _paths.Count == 0 ? [] : Path(0).ToArray();
         set
         {
             if (_paths.Count == 0) PathCount = 1;
@@ -52,7 +56,7 @@ public sealed class PolygonCollider2D : Collider2D
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _paths.Count);
         into.Clear();
-        into.AddRange(_paths[index]);
+        into.AddRange(Path(index));
     }
 
     public void SetPath(int index, ReadOnlySpan<Vector2> points)
@@ -62,11 +66,11 @@ public sealed class PolygonCollider2D : Collider2D
         var first = _pieces.Count;
         if (TryGrow(index, points))
         {
-            _paths[index] = points.ToArray();
+            Store(index, points);
             if (_pieces.Count > first) Grow(first);
             return;
         }
-        _paths[index] = points.ToArray();
+        Store(index, points);
         SplitAll();
     }
 
@@ -81,9 +85,23 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal int PieceCount => _pieces.Count;
 
+    private ReadOnlySpan<Vector2> Path(int index) => _paths[index].AsSpan(0, _lengths[index]);
+
+    private void Store(int index, ReadOnlySpan<Vector2> points)
+    {
+        var buffer = _paths[index];
+        if (buffer.Length < points.Length)
+        {
+            buffer = new Vector2[Math.Max(points.Length, buffer.Length * 2)];
+            _paths[index] = buffer;
+        }
+        points.CopyTo(buffer);
+        _lengths[index] = points.Length;
+    }
+
     private bool TryGrow(int index, ReadOnlySpan<Vector2> points)
     {
-        var old = _paths[index];
+        var old = Path(index);
         var winding = _windings[index];
         if (winding == 0f || old.Length < 3 || points.Length != old.Length + 2 || !points[1..^1].SequenceEqual(old)) return false;
         _quad[0] = old[^1];
@@ -105,8 +123,8 @@ public sealed class PolygonCollider2D : Collider2D
         for (var i = 0; i < _paths.Count; i++)
         {
             var before = _pieces.Count;
-            PolygonPieces.Decompose(_paths[i], _pieces);
-            _windings[i] = _pieces.Count > before ? PolygonPieces.SignedArea(_paths[i]) : 0f;
+            PolygonPieces.Decompose(Path(i), _pieces);
+            _windings[i] = _pieces.Count > before ? PolygonPieces.SignedArea(Path(i)) : 0f;
         }
         Reshape();
     }

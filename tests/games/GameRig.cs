@@ -17,9 +17,9 @@ internal sealed class GameRig : IDisposable
 {
     private static readonly string[] Praise = ["0_1", "0_2", "0_3"];
 
-    public GameRig(string id, Vector2? screen = null, string language = "en")
+    public GameRig(string id, Vector2? screen = null, string language = "en", Action<PreferencesStore>? seed = null)
     {
-        App = new ShellApp(language, games: GameCatalog.All, screen: screen).Start();
+        App = new ShellApp(language, games: GameCatalog.All, seed: seed, screen: screen).Start();
         Journey.Tap("PlayButton");
         Journey.WaitUntilTappable(id);
         TileTapped = App.Now;

@@ -8,9 +8,8 @@ namespace Minik.Games;
 public static class Game_14Templates
 {
     /// <summary>
-    /// Where the figure may go: 14 × 8 units around the middle. The camera sizes show all of it from 3:2 to 19.5:9
-    /// (the narrowest, 3:2 with ScreenNormal and 4:3 with ScreenIpad, are 14.1 wide), and a narrower window zooms out
-    /// until its width fits.
+    /// Where the figure may go: 14 × 8 units around the middle. The camera keeps the 16:9 view of ScreenNormal
+    /// (16.7 × 9.4) whole in any window, so all of it is always in view.
     /// </summary>
     private static readonly RectangleF PlayArea = new(-7f, -4f, 14f, 8f);
 
@@ -19,8 +18,9 @@ public static class Game_14Templates
     private const float ScreenIphoneX = 4.5f;
     private const float ViewWidth = 14.2f;
 
-    // The 1920×1080 picture is 9.6 × 5.4 units; this covers every landscape view up to a ratio of 2.17.
-    private const float BackgroundScale = 2.05f;
+    // The 1920×1080 picture is 9.6 × 5.4 units; this covers every landscape view, from 4:3 (12.5 units high, the
+    // camera keeping the 16:9 area in view) to 19.5:9 (19.5 wide).
+    private const float BackgroundScale = 2.35f;
 
     // Pictures of 1.28 units shown a fifth larger; the round shapes are a little inside the drawn outline, so that
     // a touch looks like a touch.

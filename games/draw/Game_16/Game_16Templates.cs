@@ -161,11 +161,15 @@ public static class Game_16Templates
         wall.AddComponent(new EdgeCollider2D { Points = [new(0f, -1f), new(0f, 12f)] });
     }
 
-    /// <summary>The picture's hill line as an edge, with a wall down at each end so that a car cannot drive into the ground.</summary>
+    /// <summary>
+    /// The picture's hill line as an edge, with a wall down at each end so that a car cannot drive into the ground. A
+    /// corner every 64 pixels keeps within two pixels of the drawn line; every edge near a wheel is one more contact
+    /// for the physics to work through at each step.
+    /// </summary>
     private static Vector2[] Outline(float width)
     {
         var points = new List<Vector2> { new(0f, -Deep) };
-        for (var x = 0f; x <= width * PixelsPerUnit + 0.5f; x += 32f) points.Add(new Vector2(x / PixelsPerUnit, HillTop(x)));
+        for (var x = 0f; x <= width * PixelsPerUnit + 0.5f; x += 64f) points.Add(new Vector2(x / PixelsPerUnit, HillTop(x)));
         points.Add(new Vector2(width, -Deep));
         return points.ToArray();
     }

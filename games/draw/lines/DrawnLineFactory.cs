@@ -68,6 +68,9 @@ public abstract class DrawnLineFactory<TLine> : Component, IUpdate where TLine :
         {
             // Judged as the press found the screen: the Next button has already closed its overlay by now.
             if (_pointerEvents is not { PressedOnUi: true }) CreateNewLine();
+            // The line starts where the finger went down, even when the finger has moved on within this frame.
+            if (currentLine is not null && PointerCamera is { } pressCamera && PressPosition(input) is { } press)
+                currentLine.AddPoint(pressCamera.ScreenToWorld(press));
         }
         else if (input.PointerUp)
         {
@@ -90,6 +93,14 @@ public abstract class DrawnLineFactory<TLine> : Component, IUpdate where TLine :
         // A quick tap goes down and up within one frame: its line is released now, or it would go on growing under
         // a mouse that hovers without a button.
         if (currentLine is not null && !input.PointerIsDown) RelaseCurrentLine();
+    }
+
+    private static System.Numerics.Vector2? PressPosition(InputState input)
+    {
+        var events = input.FrameEvents;
+        for (var i = events.Count - 1; i >= 0; i--)
+            if (events[i].Kind == PointerEventKind.Press) return events[i].Position;
+        return null;
     }
 
     private void CreateNewLine()

@@ -14,8 +14,7 @@ public static class Game_11Templates
 {
     public const string Id = "Game_11";
 
-    // The holes span 11 × 6 units; 3:2 with ScreenNormal and 4:3 with ScreenIpad are 12 wide, and a narrower
-    // window zooms out until the rows fit.
+    // The holes span 11 × 6 units; the camera keeps the 16:9 view of ScreenNormal (14.2 × 8) whole in any window.
     private const float ScreenNormal = 4f;
     private const float ScreenIpad = 4.5f;
     private const float ScreenIphoneX = 4f;

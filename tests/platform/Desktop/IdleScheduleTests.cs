@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Minik.Platform.Desktop;
 using Xunit;
 
@@ -44,48 +43,68 @@ public class IdleScheduleTests
         Assert.False(schedule.Idle);
     }
 
+    /// <summary>A pacer's clock in milliseconds that moves only when the pacer sleeps or the test says so.</summary>
+    private sealed class SteppedClock : PacerClock
+    {
+        public long Now;
+
+        public override long Frequency => 1000;
+
+        public override long Ticks => Now;
+
+        public override void Sleep(int milliseconds) => Now += milliseconds;
+
+        public override void Yield() => Now++;
+    }
+
     [Fact]
     public void The_pacer_hands_its_wait_to_the_event_wait_and_starts_at_once_when_an_event_ends_it()
     {
-        var pacer = new FramePacer();
+        var clock = new SteppedClock();
+        var pacer = new FramePacer(clock);
         var waits = new List<int>();
         pacer.Wait(20);
-        var clock = Stopwatch.StartNew();
+        clock.Now += 10;
+        // An event ends the wait after 5 of the 40 ms left: the frame starts then, not at the deadline.
         pacer.Wait(20, ms =>
         {
             waits.Add(ms);
+            clock.Now += 5;
             return true;
         });
-        Assert.True(clock.ElapsedMilliseconds < 40, $"waited {clock.ElapsedMilliseconds} ms after an event");
-        var wait = Assert.Single(waits);
-        Assert.InRange(wait, 1, 50);
+        Assert.Equal([40], waits);
+        Assert.Equal(15, clock.Now);
 
         // Woken early, the schedule starts afresh: the next frame is a whole period after this one.
         waits.Clear();
         pacer.Wait(20, ms =>
         {
             waits.Add(ms);
-            Thread.Sleep(ms);
+            clock.Now += ms;
             return false;
         });
-        Assert.InRange(Assert.Single(waits), 35, 50);
+        Assert.Equal([50], waits);
+        Assert.Equal(65, clock.Now);
     }
 
     [Fact]
-    public void Without_events_the_pacer_keeps_the_rate()
+    public void Without_events_the_pacer_keeps_the_rate_and_short_frames_do_not_slow_it()
     {
-        var pacer = new FramePacer();
+        var clock = new SteppedClock();
+        var pacer = new FramePacer(clock);
         pacer.Wait(50);
-        var clock = Stopwatch.StartNew();
         for (var i = 0; i < 10; i++)
         {
-            pacer.Wait(50, ms =>
-        {
-            Thread.Sleep(ms);
-            return false;
-        });
+            clock.Now += 3;
+            pacer.Wait(50);
         }
+        Assert.Equal(200, clock.Now);
 
-        Assert.InRange(clock.ElapsedMilliseconds, 170, 400);
+        // A frame that stalls past its deadline does not make the next ones hurry to catch up.
+        clock.Now += 100;
+        pacer.Wait(50);
+        Assert.Equal(300, clock.Now);
+        pacer.Wait(50);
+        Assert.Equal(320, clock.Now);
     }
 }

@@ -1,50 +1,31 @@
 using System.Numerics;
 using Minik.Platform;
-using Minik.Shell;
 using Minik.Testing;
-using Minik.Tests.Shell;
 
 namespace Minik.Tests.Games.Draw.Game_16;
 
 // Here Game_16 alone would name this namespace; imported inside it, it names the game.
 using Minik.Games;
 
-/// <summary>
-/// The real app in the number car game: entered through its tile, and for a later part swapped in the way the chain
-/// does it; stepped in 10 ms frames.
-/// </summary>
+/// <summary>The real app in the number car game, entered through its tile, with a later part swapped in as the chain does it.</summary>
 internal sealed class CarRig : IDisposable
 {
     public CarRig(string part = "Game_16", Vector2? screen = null, Action<PreferencesStore>? seed = null)
     {
-        App = new ShellApp(games: GameCatalog.All, screen: screen, seed: seed).Start();
-        Journey.Tap("PlayButton");
-        Journey.WaitUntilTappable("Game_16");
-        Journey.Tap("Game_16");
-        Journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find("Game_16") is not null, "Game_16");
-        Created = App.Now;
-        if (part != "Game_16")
-        {
-            LevelGenerator.instance!.StartLevel(part);
-            Journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(part) is not null, part);
-            Created = App.Now;
-        }
-        App.WaitForLoadingToClose();
-        Part = part;
-        Game = LevelGenerator.instance!.Transform.Find(part)!.SceneObject.GetComponent<Game_16>()!;
+        Rig = new GameRig("Game_16", screen, seed: seed);
+        if (part != "Game_16") Rig.Enter(part);
+        Game = Rig.Root.GetComponent<Game_16>()!;
     }
 
-    public ShellApp App { get; }
-    public Journey Journey => App.Journey;
-    public HeadlessRunner Runner => App.Runner;
+    public GameRig Rig { get; }
+    public Minik.Tests.Shell.ShellApp App => Rig.App;
+    public Journey Journey => Rig.Journey;
+    public HeadlessRunner Runner => Rig.Runner;
     public Engine Engine => App.Engine;
-    public string Part { get; }
+    public string Part => Rig.Part;
     public Game_16 Game { get; }
-
-    /// <summary>The end of the frame in which the part was made.</summary>
-    public double Created { get; }
-
-    public double Now => App.Now;
+    public double Created => Rig.Created;
+    public double Now => Rig.Now;
     public SceneObject Car => Game.Car!;
     public Rigidbody2D CarBody => Car.GetComponent<Rigidbody2D>()!;
     public IEnumerable<Rigidbody2D> Bodies => new[] { CarBody }.Concat(Car.Transform.Children.Select(c => c.SceneObject.GetComponent<Rigidbody2D>()!));
@@ -54,7 +35,7 @@ internal sealed class CarRig : IDisposable
     public IEnumerable<string> NumbersLeft => Game.Numbers!.Transform.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.Name);
     public float CarX => Car.Transform.Position.X;
 
-    public int StartsSince(string clip, double from) => App.Audio.StartsOf(clip).Count(t => t >= from - 1e-6);
+    public int StartsSince(string clip, double from) => Rig.Heard(clip, from);
 
     public void Wait(float seconds) => Runner.Step(seconds);
 
@@ -71,5 +52,5 @@ internal sealed class CarRig : IDisposable
         return StartsSince("0_0", since) > 0;
     }
 
-    public void Dispose() => App.Dispose();
+    public void Dispose() => Rig.Dispose();
 }

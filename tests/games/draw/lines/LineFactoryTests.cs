@@ -106,6 +106,22 @@ public class LineFactoryTests
     }
 
     [Fact]
+    public void A_line_starts_where_the_finger_went_down_even_if_it_moved_on_within_the_frame()
+    {
+        using var board = new LineBoard();
+        board.Press(new Vector2(-4f, 1f));
+        board.Move(new Vector2(-3.5f, 1f));
+        board.Move(new Vector2(-3f, 1.2f));
+        board.Frame();
+        board.Move(new Vector2(-2f, 1.5f));
+        board.Frame();
+
+        Assert.Equal([new Vector2(-4f, 1f), new Vector2(-3f, 1.2f), new Vector2(-2f, 1.5f)], board.Line.points.Select(p => Round(p)));
+    }
+
+    private static Vector2 Round(Vector2 p) => new(MathF.Round(p.X, 3), MathF.Round(p.Y, 3));
+
+    [Fact]
     public void A_quick_tap_makes_a_one_point_line_that_a_hovering_mouse_does_not_grow()
     {
         using var board = new LineBoard();

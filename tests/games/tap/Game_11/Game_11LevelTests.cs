@@ -128,12 +128,10 @@ public class Game_11LevelTests
         using var game = new HolesGameApp();
         game.Game.level = 5;
         game.Game.SetGame();
+        var from = game.Now;
         Game11Play.ScoreAll(game.Journey, game.Game);
         Assert.Equal(6, game.Game.level);
-        game.Journey.WaitUntil(() => game.Win.ActiveSelf, "the overlay");
-        game.Runner.Step(0.2f);
-        Assert.Null(game.Journey.TryFind("Win/Next_Button"));
-        Assert.NotNull(game.Journey.TryFind("Win/Home_Button"));
+        game.Rig.FinishOverlay(from, last: true);
     }
 
     [Theory]
