@@ -64,8 +64,8 @@ internal sealed class GpuRenderer : IDisposable
     private bool _redrawWhole;
     private bool? _keptFrame;
 
-    // Drawing only what changed over a kept frame left parts of the picture stale under a software renderer in a
-    // virtual display (a scene's first frames never reached the screen), so it is off unless asked for, to measure it.
+    // Drawing only what changed over a kept frame is off unless asked for, to measure it: it once wiped what lay outside
+    // the changed rectangles (the device's clear reached the whole buffer), and whole frames are the safer default.
     private readonly bool _partialRedraw = Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW") == "1";
     private (int Width, int Height) _probedSize;
     private bool _opaqueBlend;
