@@ -63,6 +63,10 @@ internal sealed class GpuRenderer : IDisposable
     private int _floorStep = -1;
     private bool _redrawWhole;
     private bool? _keptFrame;
+
+    // Drawing only what changed over a kept frame left parts of the picture stale under a software renderer in a
+    // virtual display (a scene's first frames never reached the screen), so it is off unless asked for, to measure it.
+    private readonly bool _partialRedraw = Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW") == "1";
     private (int Width, int Height) _probedSize;
     private bool _opaqueBlend;
     private string? _scene;
@@ -119,7 +123,7 @@ internal sealed class GpuRenderer : IDisposable
         var pp = _device.PresentationParameters;
         var width = pp.BackBufferWidth;
         var height = pp.BackBufferHeight;
-        if (_probedSize != (width, height))
+        if (_partialRedraw && _probedSize != (width, height))
         {
             _probedSize = (width, height);
             var kept = KeptFrameProbe.BackBufferKept(_device);
@@ -374,6 +378,8 @@ internal sealed class GpuRenderer : IDisposable
             {
                 if (texture.BackendVersion != texture.Version)
                 {
+                    // The same quads now show other texels: what the kept frame shows of them is stale.
+                    _redrawWhole = true;
                     entry.Gpu.SetData(texture.Pixels);
                     entry.Opaque = AllOpaque(texture.Pixels);
                     texture.BackendVersion = texture.Version;

@@ -74,7 +74,8 @@ public sealed class SceneManager
             AddRoot(root.Transform);
             _engine.Lifecycle.MakeLive(root);
         }
-        _engine.Log.Info($"Scene \"{name}\" started.");
+        // The heap beside each scene change lets a log tell a leak from a cache filling up.
+        _engine.Log.Info($"Scene \"{name}\" started (managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB).");
         SceneLoaded?.Invoke(name);
     }
 

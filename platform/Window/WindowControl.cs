@@ -23,7 +23,8 @@ public sealed class WindowControl : EngineSystem
 
     public override void AfterLateUpdate()
     {
-        var alt = _input.GetKey(Key.LeftAlt) || _input.GetKey(Key.RightAlt);
+        // Held at any moment of the frame: a quick Alt+Enter can deliver Alt's release in the same frame as Enter.
+        var alt = _input.GetKey(Key.LeftAlt) || _input.GetKey(Key.RightAlt) || _input.GetKeyUp(Key.LeftAlt) || _input.GetKeyUp(Key.RightAlt);
         if (_input.GetKeyDown(Key.F11) || (alt && _input.GetKeyDown(Key.Enter))) Request(WindowAction.ToggleFullscreen);
         if (_input.GetKeyDown(Key.Escape) && !_input.IsConsumed(Key.Escape)) Request(WindowAction.LeaveFullscreen);
         if (alt && _input.GetKeyDown(Key.F4)) Request(WindowAction.Close);
