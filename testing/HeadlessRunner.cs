@@ -41,10 +41,17 @@ public sealed class HeadlessRunner : IDisposable
 
     public void Load(string scene) => Engine.Scenes.LoadImmediately(scene);
 
+    /// <summary>
+    /// When set, after each frame the streamed clips are decoded ahead on this thread, outside the frame, as the
+    /// feeder thread has the time to do between frames in a window; what a frame allocates is then what it would there.
+    /// </summary>
+    public bool FillStreamsBetweenFrames { get; set; }
+
     public void Frame()
     {
         if (Stats is null) Engine.Step(FrameSeconds);
         else Stats.Measure(Engine, FrameSeconds);
+        if (FillStreamsBetweenFrames) Engine.GetSystem<AudioMixer>()?.FillStreamsAhead();
     }
 
     public void Frames(int count)

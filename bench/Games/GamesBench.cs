@@ -38,7 +38,9 @@ public sealed class GamesBench : IBenchCase
                 overBudget = true;
                 continue;
             }
-            using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(1920, 1080) });
+            using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(1920, 1080) }) { FillStreamsBetweenFrames = true };
+            // The recording output keeps every sample it is given; a device keeps nothing.
+            runner.Engine.GetSystem<AudioMixer>()!.Output = new SilentAudioOutput();
             AppScenes.Register(runner.Engine);
             var prefs = runner.Engine.Preferences;
             prefs.SetString("First", "1");

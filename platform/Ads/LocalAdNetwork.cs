@@ -17,6 +17,8 @@ public sealed class LocalAdNetwork : EngineSystem, IAds
     private readonly Engine _engine;
     private readonly SettingsStore _settings;
     private readonly List<LocalAd> _loading = new();
+    // Completing a load takes the ad off the list it is walked from; the walk goes over this copy, kept between frames.
+    private readonly List<LocalAd> _loadingWalk = new();
     private readonly List<Action<AdsInitializationStatus>> _initializing = new();
     private AdCard? _openCard;
 
@@ -65,8 +67,10 @@ public sealed class LocalAdNetwork : EngineSystem, IAds
         if (_loading.Count > 0)
         {
             var now = Now + ClockTolerance;
-            foreach (var ad in _loading.ToArray())
+            _loadingWalk.AddRange(_loading);
+            foreach (var ad in _loadingWalk)
                 if (ad.LoadDue <= now) ad.CompleteLoad();
+            _loadingWalk.Clear();
         }
         _openCard?.Tick();
     }

@@ -141,6 +141,20 @@ public sealed class AudioMixer : EngineSystem
         if (_streams > 0) WakeFeederIfLow();
     }
 
+    /// <summary>
+    /// Fills every playing stream's ring on the calling thread, as the feeder thread does between frames in a window.
+    /// A headless run steps frames far faster than real time, so without this the mixer would find its rings empty and
+    /// decode on the main thread what a window never decodes there.
+    /// </summary>
+    internal void FillStreamsAhead()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            if (_active[i].Stream is not { } stream) continue;
+            while (stream.FillAhead()) { }
+        }
+    }
+
     /// <summary>The feeder is woken only when a ring has used up half of what it held, not every frame.</summary>
     private void WakeFeederIfLow()
     {

@@ -10,7 +10,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _starts = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject Obj, double Due)> _timedDestroys = new();
-    private readonly List<SceneObject> _walk = new();
+    // Walks nest (a component's enabling may deactivate another tree), so each takes its own list from here.
+    private readonly Stack<List<SceneObject>> _spareWalks = new();
+    private readonly Stack<List<bool>> _spareFlags = new();
 
     public Lifecycle(Engine engine) => _engine = engine;
 
@@ -21,16 +23,32 @@ internal sealed class Lifecycle
     /// <summary>Brings an inert tree into the running scene: creation and enabling for its active objects.</summary>
     public void MakeLive(SceneObject root)
     {
-        var walk = new List<SceneObject>();
-        Collect(root, walk);
-        ObjectsMadeLive += walk.Count;
-        foreach (var o in walk) o.IsLive = true;
-        RecomputeActive(root);
-        foreach (var o in walk)
+        var walk = RentWalk(root);
+        try
         {
-            if (!o.ActiveInHierarchy || !o.IsAlive) continue;
-            ActivateComponents(o);
+            ObjectsMadeLive += walk.Count;
+            foreach (var o in walk) o.IsLive = true;
+            RecomputeActive(root);
+            foreach (var o in walk)
+            {
+                if (!o.ActiveInHierarchy || !o.IsAlive) continue;
+                ActivateComponents(o);
+            }
         }
+        finally { ReturnWalk(walk); }
+    }
+
+    private List<SceneObject> RentWalk(SceneObject root)
+    {
+        var walk = _spareWalks.Count > 0 ? _spareWalks.Pop() : new List<SceneObject>();
+        Collect(root, walk);
+        return walk;
+    }
+
+    private void ReturnWalk(List<SceneObject> walk)
+    {
+        walk.Clear();
+        _spareWalks.Push(walk);
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
@@ -67,7 +85,7 @@ internal sealed class Lifecycle
         if (!c.Created)
         {
             c.Created = true;
-            Guard(c, "creation", c.OnCreate);
+            Guard(c, Phase.Creation);
             if (o.DestroyMarked || !o.ActiveInHierarchy || !c.IsAlive) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
@@ -76,7 +94,7 @@ internal sealed class Lifecycle
         if (c is IFixedStep) c.FixedSlot = _fixed.Add(c);
         if (c is ILateUpdate) c.LateSlot = _late.Add(c);
         if (!c.Started && c.StartSlot < 0) { c.StartSlot = 0; _starts.Add(c); }
-        Guard(c, "enabling", c.OnEnable);
+        Guard(c, Phase.Enabling);
     }
 
     private void Disable(Component c)
@@ -86,14 +104,37 @@ internal sealed class Lifecycle
         _updates.RemoveAt(c.UpdateSlot); c.UpdateSlot = -1;
         _fixed.RemoveAt(c.FixedSlot); c.FixedSlot = -1;
         _late.RemoveAt(c.LateSlot); c.LateSlot = -1;
-        Guard(c, "disabling", c.OnDisable);
+        Guard(c, Phase.Disabling);
     }
 
-    private void Guard(Component c, string what, Action call)
+    private enum Phase { Creation, Enabling, FirstFrame, Disabling, Destruction }
+
+    // Called directly rather than through a delegate: a delegate made for each call would be garbage every time an
+    // object is shown, hidden or destroyed during play.
+    private void Guard(Component c, Phase phase)
     {
-        try { call(); }
-        catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in {what}: {e}"); }
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Creation: c.OnCreate(); break;
+                case Phase.Enabling: c.OnEnable(); break;
+                case Phase.FirstFrame: c.OnFirstFrame(); break;
+                case Phase.Disabling: c.OnDisable(); break;
+                case Phase.Destruction: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { _engine.Log.Error($"{c.GetType().Name} on \"{c.Name}\" failed in {PhaseName(phase)}: {e}"); }
     }
+
+    private static string PhaseName(Phase phase) => phase switch
+    {
+        Phase.Creation => "creation",
+        Phase.Enabling => "enabling",
+        Phase.FirstFrame => "its first frame",
+        Phase.Disabling => "disabling",
+        _ => "destruction",
+    };
 
     // ---- changes made by game code ----
 
@@ -117,27 +158,33 @@ internal sealed class Lifecycle
             RecomputeActive(o);
             return;
         }
-        var walk = _walk;
-        walk.Clear();
-        Collect(o, walk);
-        var before = new bool[walk.Count];
-        for (var i = 0; i < walk.Count; i++) before[i] = walk[i].ActiveInHierarchy;
-        RecomputeActive(o);
-        var objects = walk.ToArray();
-        for (var i = 0; i < objects.Length; i++)
+        var walk = RentWalk(o);
+        var before = _spareFlags.Count > 0 ? _spareFlags.Pop() : new List<bool>();
+        try
         {
-            var x = objects[i];
-            var now = x.ActiveInHierarchy;
-            if (before[i] == now || !x.IsAlive) continue;
-            if (now)
+            for (var i = 0; i < walk.Count; i++) before.Add(walk[i].ActiveInHierarchy);
+            RecomputeActive(o);
+            for (var i = 0; i < walk.Count; i++)
             {
-                ActivateComponents(x);
+                var x = walk[i];
+                var now = x.ActiveInHierarchy;
+                if (before[i] == now || !x.IsAlive) continue;
+                if (now)
+                {
+                    ActivateComponents(x);
+                }
+                else
+                {
+                    for (var k = 0; k < x.Components.Count; k++) Disable(x.Components[k]);
+                    _engine.Sequences.StopAllOf(x);
+                }
             }
-            else
-            {
-                foreach (var c in x.Components) Disable(c);
-                _engine.Sequences.StopAllOf(x);
-            }
+        }
+        finally
+        {
+            ReturnWalk(walk);
+            before.Clear();
+            _spareFlags.Push(before);
         }
     }
 
@@ -179,7 +226,7 @@ internal sealed class Lifecycle
     private static void MarkDead(SceneObject o)
     {
         o.IsAlive = false;
-        foreach (var c in o.Components) c.IsAlive = false;
+        for (var k = 0; k < o.Components.Count; k++) o.Components[k].IsAlive = false;
         var t = o.Transform;
         for (var i = 0; i < t.ChildCount; i++) MarkDead(t.GetChild(i).SceneObject);
     }
@@ -188,26 +235,29 @@ internal sealed class Lifecycle
     public void DestroyNow(SceneObject root)
     {
         if (!root.IsAlive) return;
-        var walk = new List<SceneObject>();
-        Collect(root, walk);
-        foreach (var o in walk)
+        var walk = RentWalk(root);
+        try
         {
-            foreach (var c in o.Components) Disable(c);
-            _engine.Sequences.StopAllOf(o);
-        }
-        foreach (var o in walk)
-        {
-            foreach (var c in o.Components)
-                if (c.Created && c.IsAlive) Guard(c, "destruction", c.OnDestroy);
-        }
+            foreach (var o in walk)
+            {
+                for (var k = 0; k < o.Components.Count; k++) Disable(o.Components[k]);
+                _engine.Sequences.StopAllOf(o);
+            }
+            foreach (var o in walk)
+            {
+                for (var k = 0; k < o.Components.Count; k++)
+                    if (o.Components[k] is { Created: true } c && c.IsAlive) Guard(c, Phase.Destruction);
+            }
 
-        root.Transform.DetachFromParentForDestroy();
-        foreach (var o in walk)
-        {
-            o.IsAlive = false;
-            o.IsLive = false;
-            foreach (var c in o.Components) c.IsAlive = false;
+            root.Transform.DetachFromParentForDestroy();
+            foreach (var o in walk)
+            {
+                o.IsAlive = false;
+                o.IsLive = false;
+                for (var k = 0; k < o.Components.Count; k++) o.Components[k].IsAlive = false;
+            }
         }
+        finally { ReturnWalk(walk); }
     }
 
     public void ProcessTimedDestroys()
@@ -239,7 +289,7 @@ internal sealed class Lifecycle
             c.StartSlot = -1;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Guard(c, "its first frame", c.OnFirstFrame);
+            Guard(c, Phase.FirstFrame);
         }
         _starts.Clear();
     }

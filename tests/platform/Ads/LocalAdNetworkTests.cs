@@ -50,6 +50,23 @@ public sealed class LocalAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void The_frames_while_an_ad_loads_allocate_nothing()
+    {
+        var ad = Ads.CreateInterstitial(AdSampleUnits.Interstitial);
+        Watch(ad, "interstitial");
+        ad.LoadAd(new AdRequest());
+        Runner.Step(0.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Runner.Step(0.3f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.False(ad.IsLoaded);
+        Runner.Step(1f);
+        Assert.Equal(new[] { "interstitial loaded" }, _seen);
+    }
+
+    [Fact]
     public void The_close_button_does_nothing_before_two_seconds()
     {
         var ad = Ads.CreateInterstitial("local-interstitial");

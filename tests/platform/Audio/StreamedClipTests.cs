@@ -1,4 +1,5 @@
 using Minik.Platform;
+using Minik.Testing;
 using Minik.Tests.Assets;
 using Xunit;
 
@@ -262,6 +263,51 @@ public class StreamedClipTests
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_runner_that_fills_streams_between_frames_leaves_no_decoding_in_the_frames()
+    {
+        using var rig = new AudioRig();
+        rig.Mixer.Output = new SilentAudioOutput();
+        rig.Runner.FillStreamsBetweenFrames = true;
+        var source = rig.Source();
+        source.Clip = Streamed();
+        source.Loop = true;
+        source.Play();
+        rig.Runner.Frames(10);
+        // A minute of play, many rings' worth, in frames long enough that the feeder thread cannot keep up by itself;
+        // each frame reads where the song is, as a game that follows it does.
+        rig.Runner.FrameSeconds = 0.25f;
+        var stats = new FrameStats();
+        rig.Runner.Stats = stats;
+        var read = new FollowsTheSong(source);
+        rig.Engine.Instantiate(new Template("Follower", () =>
+        {
+            var o = new SceneObject("Follower");
+            o.AddComponent(read);
+            return o;
+        }));
+        rig.Runner.Frame();
+        stats.Clear();
+        rig.Runner.Frames(240);
+
+        Assert.Equal(0, stats.AllocatedBytes);
+        Assert.True(read.Moves > 230, $"the song moved on in {read.Moves} of 240 frames");
+    }
+
+    private sealed class FollowsTheSong(AudioSource source) : Component, IUpdate
+    {
+        private float _last = -1f;
+
+        public int Moves { get; private set; }
+
+        public void OnUpdate()
+        {
+            var time = source.Time;
+            if (time != _last) Moves++;
+            _last = time;
+        }
     }
 
     [Fact]
