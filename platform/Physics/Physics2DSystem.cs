@@ -73,6 +73,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         PoseSync.SortByDepth(_bodies);
         for (var i = 0; i < _bodies.Count; i++) PoseSync.Push(_bodies[i], dt);
         ApplyGravityScales();
+        ContinuousCollision.Prepare(_bodies, dt, _gravity);
         _world.Step(dt);
         for (var i = 0; i < _bodies.Count; i++) PoseSync.Pull(_bodies[i]);
         _sensors.Run(_colliders);
@@ -246,6 +247,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         body.Colliders.Remove(c);
         _colliders.Remove(c);
         c.Body = null;
+        ContinuousCollision.Measure(body);
         if (body.IsImplicitStatic) RemoveBody(body);
         else _builder.UpdateMass(body);
     }

@@ -94,13 +94,21 @@ public sealed class PolygonColliderTests
         Assert.False(collider.OverlapPoint(new Vector2(1.5f, 1f)), "the inside of the loop is not part of the stroke");
     }
 
+    /// <summary>
+    /// Balls thrown at a line half as thick as they are: straight down fast, falling from high up so that they only
+    /// become fast on the way, and knocked onto the line by a fast ball from above while lying still on it.
+    /// </summary>
     [Theory]
-    [InlineData(10f)]
-    [InlineData(40f)]
-    public void A_small_fast_ball_does_not_pass_through_a_thin_drawn_line(float speed)
+    [InlineData("thrown", 10f)]
+    [InlineData("thrown", 40f)]
+    [InlineData("thrown", 150f)]
+    [InlineData("falling", 0f)]
+    [InlineData("knocked", 40f)]
+    [InlineData("knocked", 150f)]
+    public void A_small_fast_ball_does_not_pass_through_a_thin_drawn_line(string how, float speed)
     {
         using var w = new PhysicsWorld();
-        w.Physics.Gravity = Vector2.Zero;
+        w.Physics.Gravity = how == "falling" ? new Vector2(0f, -30f) : Vector2.Zero;
         var outline = new StrokeOutline(0.05f);
         var line = w.Spawn("Line", Vector2.Zero, o =>
         {
@@ -109,12 +117,23 @@ public sealed class PolygonColliderTests
         });
         for (var x = -3f; x <= 3f; x += 0.1f) outline.Add(new Vector2(x, 0f));
         line.GetComponent<PolygonCollider2D>()!.SetPath(0, outline.Ring);
-        var ball = w.Ball("Ball", new Vector2(0.05f, 3f), radius: 0.1f);
-        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -speed);
+        var balls = new List<SceneObject>();
+        if (how == "knocked")
+        {
+            balls.Add(w.Ball("Lying", new Vector2(0.05f, 0.16f), radius: 0.1f));
+            balls.Add(w.Ball("Thrown", new Vector2(0.05f, 3f), radius: 0.1f));
+        }
+        else
+        {
+            balls.Add(w.Ball("Ball", new Vector2(0.05f, how == "falling" ? 30f : 3f), radius: 0.1f));
+        }
+        balls[^1].GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -speed);
 
-        w.Run(1f);
+        w.Run(how == "falling" ? 2.5f : 1f);
 
-        Assert.True(ball.Transform.Position.Y > 0f, $"the ball went through the line to {ball.Transform.Position.Y}");
+        foreach (var ball in balls)
+            Assert.True(ball.Transform.Position.Y > 0f, $"{ball.Name} went through the line to {ball.Transform.Position.Y}");
+        Assert.True(balls[^1].GetComponent<Rigidbody2D>()!.Velocity.Y > -1f, "the thrown ball came to the line and stopped there");
     }
 
     [Fact]
