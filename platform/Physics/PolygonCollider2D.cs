@@ -17,6 +17,9 @@ public sealed class PolygonCollider2D : Collider2D
     private readonly List<Vector2[]> _pieces = new();
     private readonly Vector2[] _quad = new Vector2[4];
 
+    // Corners being split or handed to the library, which copies them into a shape of its own.
+    private readonly nkast.Aether.Physics2D.Common.Vertices _scratch = new(PolygonPieces.MaxCorners);
+
     public int PathCount
     {
         get => _paths.Count;
@@ -112,7 +115,7 @@ public sealed class PolygonCollider2D : Collider2D
         // piece is where a stroke turns sharply: both its halves belong to the stroke.
         var added = PolygonPieces.SignedArea(_quad);
         if (added * winding < 0f && !PolygonPieces.Twisted(_quad)) return false;
-        PolygonPieces.AddQuad(_quad, _pieces);
+        PolygonPieces.AddQuad(_quad, _pieces, _scratch);
         _windings[index] = winding + added;
         return true;
     }
@@ -123,7 +126,7 @@ public sealed class PolygonCollider2D : Collider2D
         for (var i = 0; i < _paths.Count; i++)
         {
             var before = _pieces.Count;
-            PolygonPieces.Decompose(Path(i), _pieces);
+            PolygonPieces.Decompose(Path(i), _pieces, _scratch);
             _windings[i] = _pieces.Count > before ? PolygonPieces.SignedArea(Path(i)) : 0f;
         }
         Reshape();
@@ -134,7 +137,8 @@ public sealed class PolygonCollider2D : Collider2D
         for (var i = firstPiece; i < _pieces.Count; i++)
         {
             var piece = _pieces[i];
-            var v = new nkast.Aether.Physics2D.Common.Vertices(piece.Length);
+            var v = _scratch;
+            v.Clear();
             for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, toBody).ToAether());
             if (PolygonPieces.Convex(v) is { } valid) shapes.Add(new PolygonShape(valid, density));
         }

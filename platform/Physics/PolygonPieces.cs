@@ -29,10 +29,13 @@ internal static class PolygonPieces
         return area * 0.5f;
     }
 
-    /// <summary>Adds the convex pieces of a closed ring (either winding); a ring without area adds nothing.</summary>
-    public static void Decompose(ReadOnlySpan<NVector2> ring, List<NVector2[]> pieces)
+    /// <summary>
+    /// Adds the convex pieces of a closed ring (either winding); a ring without area adds nothing. The corners are
+    /// worked on in <paramref name="v"/>, which the caller keeps for the next ring.
+    /// </summary>
+    public static void Decompose(ReadOnlySpan<NVector2> ring, List<NVector2[]> pieces, Vertices v)
     {
-        var v = new Vertices(ring.Length);
+        v.Clear();
         for (var i = 0; i < ring.Length; i++)
         {
             var p = ring[i];
@@ -60,21 +63,21 @@ internal static class PolygonPieces
     /// Adds the pieces of the four-cornered ring between an outline and the same outline grown by one corner at each
     /// end. When the ring is twisted (two sides cross) it is two triangles meeting at the crossing.
     /// </summary>
-    public static void AddQuad(ReadOnlySpan<NVector2> q, List<NVector2[]> pieces)
+    public static void AddQuad(ReadOnlySpan<NVector2> q, List<NVector2[]> pieces, Vertices scratch)
     {
         if (Cross(q[0], q[1], q[2], q[3], out var x))
         {
-            AddTriangle(q[1], q[2], x, pieces);
-            AddTriangle(q[3], q[0], x, pieces);
+            AddTriangle(q[1], q[2], x, pieces, scratch);
+            AddTriangle(q[3], q[0], x, pieces, scratch);
         }
         else if (Cross(q[1], q[2], q[3], q[0], out x))
         {
-            AddTriangle(q[0], q[1], x, pieces);
-            AddTriangle(q[2], q[3], x, pieces);
+            AddTriangle(q[0], q[1], x, pieces, scratch);
+            AddTriangle(q[2], q[3], x, pieces, scratch);
         }
         else
         {
-            Decompose(q, pieces);
+            Decompose(q, pieces, scratch);
         }
     }
 
@@ -110,10 +113,10 @@ internal static class PolygonPieces
         }
     }
 
-    private static void AddTriangle(NVector2 a, NVector2 b, NVector2 c, List<NVector2[]> pieces)
+    private static void AddTriangle(NVector2 a, NVector2 b, NVector2 c, List<NVector2[]> pieces, Vertices scratch)
     {
-        NVector2[] t = [a, b, c];
-        if (MathF.Abs(SignedArea(t)) >= MinArea) Decompose(t, pieces);
+        ReadOnlySpan<NVector2> t = [a, b, c];
+        if (MathF.Abs(SignedArea(t)) >= MinArea) Decompose(t, pieces, scratch);
     }
 
     /// <summary>Cuts a convex ring into fans of at most eight corners.</summary>
