@@ -17,6 +17,9 @@ public sealed class PolygonCollider2D : Collider2D
     private readonly List<Vector2[]> _pieces = new();
     private readonly Vector2[] _quad = new Vector2[4];
 
+    // The path whose growth added the last piece, which its next piece may join; -1 when the last piece came otherwise.
+    private int _grownPath = -1;
+
     // Corners being split or handed to the library, which copies them into a shape of its own.
     private readonly nkast.Aether.Physics2D.Common.Vertices _scratch = new(PolygonPieces.MaxCorners);
 
@@ -115,7 +118,21 @@ public sealed class PolygonCollider2D : Collider2D
         // piece is where a stroke turns sharply: both its halves belong to the stroke.
         var added = PolygonPieces.SignedArea(_quad);
         if (added * winding < 0f && !PolygonPieces.Twisted(_quad)) return false;
+        var first = _pieces.Count;
         PolygonPieces.AddQuad(_quad, _pieces, _scratch);
+        // While no fixtures stand for the pieces (the collider is off, as while a line waits for its release), a new
+        // piece that continues the last one joins it: the line is then made solid from a few pieces, not one a point.
+        if (Body is null && _grownPath == index && first > 0)
+        {
+            for (var i = first; i < _pieces.Count; i++)
+            {
+                if (PolygonPieces.Join(_pieces[i - 1], _pieces[i], _scratch) is not { } joined) continue;
+                _pieces[i - 1] = joined;
+                _pieces.RemoveAt(i);
+                i--;
+            }
+        }
+        _grownPath = index;
         _windings[index] = winding + added;
         return true;
     }
@@ -123,6 +140,7 @@ public sealed class PolygonCollider2D : Collider2D
     private void SplitAll()
     {
         _pieces.Clear();
+        _grownPath = -1;
         for (var i = 0; i < _paths.Count; i++)
         {
             var before = _pieces.Count;

@@ -17,6 +17,9 @@ internal static class PolygonPieces
 
     private const float MinArea = 1e-5f;
 
+    /// <summary>How deep a dent two joined pieces may have and still be joined, filled: the skin the library gives every polygon.</summary>
+    private const float FilledDent = 0.01f;
+
     public static float SignedArea(ReadOnlySpan<NVector2> ring)
     {
         var area = 0f;
@@ -79,6 +82,55 @@ internal static class PolygonPieces
         {
             Decompose(q, pieces, scratch);
         }
+    }
+
+    /// <summary>
+    /// The two convex pieces as one, when they share a side and together make a convex piece of at most eight corners;
+    /// otherwise null. A dent where they meet no deeper than the library's skin is filled, so that the pieces of a
+    /// stroke drawn by a shaking hand still join. The corners are worked on in <paramref name="v"/>.
+    /// </summary>
+    public static NVector2[]? Join(NVector2[] p, NVector2[] q, Vertices v)
+    {
+        for (var i = 0; i < p.Length; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Length];
+            for (var j = 0; j < q.Length; j++)
+            {
+                if (NVector2.DistanceSquared(q[j], b) >= Weld * Weld || NVector2.DistanceSquared(q[(j + 1) % q.Length], a) >= Weld * Weld) continue;
+                v.Clear();
+                // Round p from the shared side's far end back to its near end, then round q between the two.
+                for (var k = 1; k <= p.Length; k++) v.Add(p[(i + k) % p.Length].ToAether());
+                for (var k = 2; k < q.Length; k++) v.Add(q[(j + k) % q.Length].ToAether());
+                if (!FillDents(v) || Convex(v) is not { } joined) return null;
+                return ToArray(joined, 0, 1, joined.Count - 1);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Removes the inward corners of a counter-clockwise ring that lie within the skin of the line past them; false when a deeper one is left.</summary>
+    private static bool FillDents(Vertices v)
+    {
+        for (var i = 0; v.Count > 3 && i < v.Count;)
+        {
+            var a = v[(i + v.Count - 1) % v.Count].ToNumerics();
+            var b = v[i].ToNumerics();
+            var c = v[(i + 1) % v.Count].ToNumerics();
+            var ac = c - a;
+            var ab = b - a;
+            var cross = ac.X * ab.Y - ac.Y * ab.X;
+            // Positive: b lies left of a→c, on the inside of a counter-clockwise ring: an inward corner.
+            if (cross <= 0f)
+            {
+                i++;
+                continue;
+            }
+            if (cross > FilledDent * ac.Length()) return false;
+            v.RemoveAt(i);
+            i = 0;
+        }
+        return true;
     }
 
     public static bool Twisted(ReadOnlySpan<NVector2> q) => Cross(q[0], q[1], q[2], q[3], out _) || Cross(q[1], q[2], q[3], q[0], out _);

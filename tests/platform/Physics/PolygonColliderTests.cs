@@ -63,6 +63,52 @@ public sealed class PolygonColliderTests
         Assert.InRange(collider.PieceCount, 70, 100);
     }
 
+    /// <summary>
+    /// A stroke drawn while its collider is off, as a line that is made solid on release: a shaky straight stroke and
+    /// an arc. Its pieces join where they continue each other, and the stroke is as solid as it was drawn.
+    /// </summary>
+    [Theory]
+    [InlineData("shaky", 12)]
+    [InlineData("arc", 60)]
+    public void A_stroke_drawn_while_its_collider_is_off_is_made_solid_from_few_pieces(string shape, int mostPieces)
+    {
+        using var w = new PhysicsWorld();
+        var outline = new StrokeOutline(0.1f);
+        var line = w.Spawn("Line", Vector2.Zero, o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new PolygonCollider2D { Enabled = false });
+        });
+        var collider = line.GetComponent<PolygonCollider2D>()!;
+        var path = new List<Vector2>();
+        for (var i = 0; i <= 120; i++)
+        {
+            path.Add(shape == "shaky"
+                ? new Vector2(-3f + i * 0.05f, (i % 3 - 1) * 0.003f)
+                : new Vector2(3f * MathF.Cos(MathF.PI * i / 120f), -3f * MathF.Sin(MathF.PI * i / 120f)));
+        }
+        foreach (var p in path)
+        {
+            outline.Add(p);
+            collider.SetPath(0, outline.Ring);
+        }
+        collider.Enabled = true;
+
+        Assert.InRange(collider.PieceCount, 1, mostPieces);
+        // The first point has no direction yet (its sides lie across the page), so the outline is whole from a few points on.
+        for (var i = 3; i < path.Count - 1; i++)
+        {
+            var middle = (path[i] + path[i + 1]) / 2f;
+            var across = Vector2.Normalize(new Vector2(path[i].Y - path[i + 1].Y, path[i + 1].X - path[i].X));
+            Assert.True(collider.OverlapPoint(middle), $"the stroke is not solid at {middle}");
+            Assert.True(collider.OverlapPoint(middle + across * 0.08f) && collider.OverlapPoint(middle - across * 0.08f), $"the stroke is thinner than drawn at {middle}");
+            Assert.False(collider.OverlapPoint(middle + across * 0.13f) || collider.OverlapPoint(middle - across * 0.13f), $"the stroke is thicker than drawn at {middle}");
+        }
+        var ball = w.Ball("Ball", path[60] + new Vector2(0f, 1f), radius: 0.2f);
+        w.Run(1.5f);
+        Assert.InRange(PhysicsWorld.Xy(ball).Y, path[60].Y + 0.28f, path[60].Y + 0.33f);
+    }
+
     [Fact]
     public void A_stroke_that_crosses_itself_is_solid_along_all_of_it()
     {
