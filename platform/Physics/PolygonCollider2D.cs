@@ -14,7 +14,7 @@ public sealed class PolygonCollider2D : Collider2D
     private readonly List<Vector2[]> _paths = [[]];
     private readonly List<int> _lengths = [0];
     private readonly List<float> _windings = [0f];
-    private readonly List<Vector2[]> _pieces = new();
+    private readonly ConvexPieces _pieces = new();
     private readonly Vector2[] _quad = new Vector2[4];
 
     // The path whose growth added the last piece, which its next piece may join; -1 when the last piece came otherwise.
@@ -124,12 +124,13 @@ public sealed class PolygonCollider2D : Collider2D
         // piece that continues the last one joins it: the line is then made solid from a few pieces, not one a point.
         if (Body is null && _grownPath == index && first > 0)
         {
-            for (var i = first; i < _pieces.Count; i++)
+            Span<Vector2> joined = stackalloc Vector2[PolygonPieces.MaxCorners];
+            // Only the last new piece can join: a twisted quad's two triangles meet at a point, not along a side.
+            var last = _pieces.Count - 1;
+            if (last >= first && PolygonPieces.Join(_pieces[last - 1], _pieces[last], _scratch, joined) is var n and > 0)
             {
-                if (PolygonPieces.Join(_pieces[i - 1], _pieces[i], _scratch) is not { } joined) continue;
-                _pieces[i - 1] = joined;
-                _pieces.RemoveAt(i);
-                i--;
+                _pieces.RemoveLast();
+                _pieces.ReplaceLast(joined[..n]);
             }
         }
         _grownPath = index;

@@ -81,4 +81,41 @@ public sealed class StepAllocationTests
         Assert.True(at.X > rolledFrom + 0.3f && at.Y > -4f, $"the ball rolls along on top of the line, from x {rolledFrom} to {at}");
         Assert.InRange(PhysicsWorld.Xy(lying.SceneObject).Y, -7.72f, -7.58f);
     }
+
+    /// <summary>
+    /// A line that is made solid only when the finger lifts is drawn with its collider off: a point added to it then
+    /// only joins or adds a piece, in buffers that stay once they have grown (here by a first stroke as long).
+    /// </summary>
+    [Fact]
+    public void Drawing_a_line_whose_collider_waits_for_the_release_allocates_nothing()
+    {
+        using var w = new PhysicsWorld();
+        var line = w.Spawn("Line", Vector2.Zero, o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new PolygonCollider2D { Enabled = false });
+        });
+        var collider = line.GetComponent<PolygonCollider2D>()!;
+        long Stroke()
+        {
+            var outline = new StrokeOutline(0.1f);
+            collider.SetPath(0, ReadOnlySpan<Vector2>.Empty);
+            var allocated = 0L;
+            for (var i = 0; i < 450; i++)
+            {
+                // A gently winding stroke, with a shake a child's hand has.
+                outline.Add(new Vector2(i * 0.05f, MathF.Sin(i * 0.02f) + (i % 3 - 1) * 0.003f));
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                collider.SetPath(0, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(outline.Ring));
+                // The first few points, before the stroke has a direction, are split as a whole outline.
+                if (i >= 10) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            return allocated;
+        }
+
+        Stroke();
+        Assert.Equal(0, Stroke());
+        collider.Enabled = true;
+        Assert.True(collider.OverlapPoint(new Vector2(20f, MathF.Sin(8f))), "the released line is solid along its way");
+    }
 }
