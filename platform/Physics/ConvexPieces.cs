@@ -14,6 +14,8 @@ internal sealed class ConvexPieces
 
     public int Count { get; private set; }
 
+    public int CornerCount => _used;
+
     public ReadOnlySpan<Vector2> this[int index]
     {
         get
@@ -22,6 +24,12 @@ internal sealed class ConvexPieces
             var end = index + 1 < Count ? _starts[index + 1] : _used;
             return _corners.AsSpan(_starts[index], end - _starts[index]);
         }
+    }
+
+    public void Reserve(int pieces, int corners)
+    {
+        if (pieces > _starts.Length) Array.Resize(ref _starts, pieces);
+        if (corners > _corners.Length) Array.Resize(ref _corners, corners);
     }
 
     public void Clear()

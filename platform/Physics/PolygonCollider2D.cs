@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Minik.Platform;
@@ -63,6 +64,20 @@ public sealed class PolygonCollider2D : Collider2D
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _paths.Count);
         into.Clear();
         into.AddRange(Path(index));
+    }
+
+    /// <summary>
+    /// Makes room for path <paramref name="index"/> to grow to <paramref name="points"/> corners, as the outline of a
+    /// stroke with a point budget does, so that drawing it allocates nothing on this side of the physics library.
+    /// </summary>
+    public void ReservePath(int index, int points)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _paths.Count);
+        if (_paths[index].Length < points) Array.Resize(ref CollectionsMarshal.AsSpan(_paths)[index], points);
+        // Each point a stroke gains adds a piece of four corners, or two triangles where it turns sharply.
+        _pieces.Reserve(_pieces.Count + points, _pieces.CornerCount + 3 * points);
+        Fixtures.EnsureCapacity(points);
     }
 
     public void SetPath(int index, ReadOnlySpan<Vector2> points)
