@@ -19,8 +19,8 @@ public sealed class PhysicsGameAllocationTests
     public static TheoryData<string, int> Games() => new()
     {
         { "Game_7", 8 },
-        { "Game_15", 128 },
-        { "Game_16", 192 },
+        { "Game_15", 64 },
+        { "Game_16", 160 },
     };
 
     [Theory]
