@@ -262,6 +262,16 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         if (c.Body is not null) _builder.Extend(c, firstPiece);
     }
 
+    /// <summary>A fixture of the collider took a new shape in place: the broad phase and the body's measures follow it.</summary>
+    internal void Reshaped(Collider2D c)
+    {
+        if (c.Body is not { } pb) return;
+        var body = pb.Body;
+        var position = body.Position;
+        body.SetTransformIgnoreContacts(ref position, body.Rotation);
+        ContinuousCollision.Measure(pb);
+    }
+
     internal void Reconfigure(Collider2D c)
     {
         if (c.Body is not null) _builder.Reconfigure(c);

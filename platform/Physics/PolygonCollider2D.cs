@@ -21,6 +21,9 @@ public sealed class PolygonCollider2D : Collider2D
     // The path whose growth added the last piece, which its next piece may join; -1 when the last piece came otherwise.
     private int _grownPath = -1;
 
+    // Whether the last piece has a fixture, the last one of the collider's, as the last shapes made left it.
+    private bool _lastShaped;
+
     // Corners being split or handed to the library, which copies them into a shape of its own.
     private readonly nkast.Aether.Physics2D.Common.Vertices _scratch = new(PolygonPieces.MaxCorners);
 
@@ -135,14 +138,16 @@ public sealed class PolygonCollider2D : Collider2D
         if (added * winding < 0f && !PolygonPieces.Twisted(_quad)) return false;
         var first = _pieces.Count;
         PolygonPieces.AddQuad(_quad, _pieces, _scratch);
-        // While no fixtures stand for the pieces (the collider is off, as while a line waits for its release), a new
-        // piece that continues the last one joins it: the line is then made solid from a few pieces, not one a point.
-        if (Body is null && _grownPath == index && first > 0)
+        // A new piece that continues the last one joins it, so that a line is solid from a few pieces, not one a point.
+        // While no fixtures stand for the pieces (the collider is off, as while a line waits for its release) that is
+        // all; otherwise the last piece's fixture takes the joined shape in place, which costs the library far less
+        // than a fixture of its own. A dynamic body would need its mass worked out anew: its pieces stay apart.
+        var last = _pieces.Count - 1;
+        if (_grownPath == index && first > 0 && last == first && (Body is null || TipTakesJoin()))
         {
             Span<Vector2> joined = stackalloc Vector2[PolygonPieces.MaxCorners];
-            // Only the last new piece can join: a twisted quad's two triangles meet at a point, not along a side.
-            var last = _pieces.Count - 1;
-            if (last >= first && PolygonPieces.Join(_pieces[last - 1], _pieces[last], _scratch, joined) is var n and > 0)
+            var n = PolygonPieces.Join(_pieces[last - 1], _pieces[last], _scratch, joined);
+            if (n > 0 && (Body is null || ReshapeTip(joined[..n])))
             {
                 _pieces.RemoveLast();
                 _pieces.ReplaceLast(joined[..n]);
@@ -150,6 +155,22 @@ public sealed class PolygonCollider2D : Collider2D
         }
         _grownPath = index;
         _windings[index] = winding + added;
+        return true;
+    }
+
+    private bool TipTakesJoin() =>
+        _lastShaped && Body is { } body && body.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic
+        && Fixtures.Count > 0 && Fixtures[^1].Shape is PolygonShape;
+
+    /// <summary>Gives the last piece's fixture the joined piece's shape; false when that shape is not one the library takes.</summary>
+    private bool ReshapeTip(ReadOnlySpan<Vector2> piece)
+    {
+        var v = _scratch;
+        v.Clear();
+        for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, BuiltPlacement).ToAether());
+        if (PolygonPieces.Convex(v) is not { } valid) return false;
+        ((PolygonShape)Fixtures[^1].Shape).Vertices = valid;
+        Reshaped();
         return true;
     }
 
@@ -168,13 +189,16 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
     {
+        if (firstPiece == 0) _lastShaped = false;
         for (var i = firstPiece; i < _pieces.Count; i++)
         {
             var piece = _pieces[i];
             var v = _scratch;
             v.Clear();
             for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, toBody).ToAether());
-            if (PolygonPieces.Convex(v) is { } valid) shapes.Add(new PolygonShape(valid, density));
+            var valid = PolygonPieces.Convex(v);
+            if (valid is not null) shapes.Add(new PolygonShape(valid, density));
+            _lastShaped = valid is not null;
         }
     }
 }

@@ -11,8 +11,9 @@ namespace Minik.Tests.Games;
 /// <summary>
 /// The games that move bodies, each played through by its bot in 1/60 s frames as the games bench plays it: the
 /// frames of play that bring no new object allocate no more than the game's budget on average. What those budgets
-/// leave room for is the physics library's own: the fixtures of a line made solid while it is drawn, a line made
-/// solid when the finger lifts, and the time-of-impact sweeps of the steps in which something moves fast.
+/// leave room for is the physics library's own: the fixtures and reshaped pieces of a line made solid while it is
+/// drawn, a line made solid when the finger lifts, and the time-of-impact sweeps of the steps in which something
+/// moves fast.
 /// </summary>
 public sealed class PhysicsGameAllocationTests
 {
@@ -20,7 +21,7 @@ public sealed class PhysicsGameAllocationTests
     {
         { "Game_7", 8 },
         { "Game_15", 64 },
-        { "Game_16", 160 },
+        { "Game_16", 96 },
     };
 
     [Theory]

@@ -59,25 +59,33 @@ public sealed class PolygonColliderTests
 
         Assert.Equal(["enter collision Line Untagged"], events.Events);
         Assert.InRange(ball.Transform.Position.Y, 0.33f, 0.37f);
-        // Growing only added pieces for the new ends; splitting the whole outline every frame would not scale.
-        Assert.InRange(collider.PieceCount, 70, 100);
+        // Each new end joined the piece before it, whose fixture took the longer shape in place under the ball: the
+        // straight stroke is its first piece and one long one.
+        Assert.Equal(2, collider.PieceCount);
+        // The grown fixture is found where it reaches now: a ball dropped near the new end lands on it.
+        var late = w.Ball("Late", new Vector2(5.5f, 1f));
+        w.Run(1f);
+        Assert.InRange(late.Transform.Position.Y, 0.33f, 0.37f);
     }
 
     /// <summary>
-    /// A stroke drawn while its collider is off, as a line that is made solid on release: a shaky straight stroke and
-    /// an arc. Its pieces join where they continue each other, and the stroke is as solid as it was drawn.
+    /// A shaky straight stroke and an arc, drawn while the collider is off (a line made solid on release) or on (solid
+    /// while drawn, the last piece's fixture reshaped in place). Its pieces join where they continue each other, and
+    /// the stroke is as solid as it was drawn.
     /// </summary>
     [Theory]
-    [InlineData("shaky", 12)]
-    [InlineData("arc", 60)]
-    public void A_stroke_drawn_while_its_collider_is_off_is_made_solid_from_few_pieces(string shape, int mostPieces)
+    [InlineData("shaky", false, 12)]
+    [InlineData("arc", false, 60)]
+    [InlineData("shaky", true, 12)]
+    [InlineData("arc", true, 60)]
+    public void A_drawn_stroke_is_made_solid_from_few_pieces(string shape, bool solidWhileDrawn, int mostPieces)
     {
         using var w = new PhysicsWorld();
         var outline = new StrokeOutline(0.1f);
         var line = w.Spawn("Line", Vector2.Zero, o =>
         {
             o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
-            o.AddComponent(new PolygonCollider2D { Enabled = false });
+            o.AddComponent(new PolygonCollider2D { Enabled = solidWhileDrawn });
         });
         var collider = line.GetComponent<PolygonCollider2D>()!;
         var path = new List<Vector2>();
