@@ -116,7 +116,7 @@ public sealed class GameManager : Component
 
     // ---- level ends ----
 
-    public async void ShowWin(bool isNext, NextDelegate? funcToRun, bool isLose)
+    public async Flow ShowWin(bool isNext, NextDelegate? funcToRun, bool isLose)
     {
         // A child who goes home while the overlay is on its way, or whose game ends on the way home, must not find the
         // overlay, or its ad, over the menu.
@@ -179,7 +179,7 @@ public sealed class GameManager : Component
         SoundManager.instance?.stopAllSound();
     }
 
-    public async void ShowSuccess(bool IsSuccess, int ExtraTimetoShow)
+    public async Flow ShowSuccess(bool IsSuccess, int ExtraTimetoShow)
     {
         if (Result is null || _leaving) return;
         var visit = _homeCount;
@@ -228,7 +228,7 @@ public sealed class GameManager : Component
         effect.Destroy(time);
     }
 
-    public async void HomeButton()
+    public async Flow HomeButton()
     {
         _homeCount++;
         _leaving = true;
@@ -246,7 +246,7 @@ public sealed class GameManager : Component
     /// <summary>The home action with its "back" sound, as every Home button and the way out of a failed start take it.</summary>
     public void LeaveGame()
     {
-        HomeButton();
+        _ = HomeButton();
         SoundManager.instance?.PlaySound("back");
     }
 

@@ -21,16 +21,16 @@ public sealed class LevelGenerator : Component
     {
         var name = GameManager.instance?.Game_Name ?? "";
         if (Catalog?.GameOf(name) is { } game) VoiceManager.instance?.Preload(game.VoiceIds);
-        StartLevel(name);
+        _ = StartLevel(name);
     }
 
     /// <summary>True when <paramref name="partId"/> has a part after it, so its last overlay offers Next.</summary>
     public bool HasNextPart(string partId) => Catalog?.NextPart(partId) is not null;
 
     /// <summary>Starts the part after <paramref name="partId"/> in its chain; after the last part the child goes home.</summary>
-    public void StartNextPart(string partId) => StartLevel(Catalog?.NextPart(partId) ?? "");
+    public void StartNextPart(string partId) => _ = StartLevel(Catalog?.NextPart(partId) ?? "");
 
-    public async void StartLevel(string Name)
+    public async Flow StartLevel(string Name)
     {
         var language = (GameManager.instance?.languages ?? Languages.EN).ToString();
         Engine.GetSystem<IAnalytics>()?.LogLevelStart(language, Name);

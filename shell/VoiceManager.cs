@@ -44,7 +44,7 @@ public sealed class VoiceManager : Component
             if (id.Length > 0) loader?.LoadClip(folder + "/" + id)?.PreloadInBackground();
     }
 
-    public async void Play(string name, int delay)
+    public async Flow Play(string name, int delay)
     {
         await Delay(delay);
         if (Engine.Preferences.GetInt("Sound") == 0) return;

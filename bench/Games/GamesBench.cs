@@ -32,6 +32,7 @@ public sealed class GamesBench : IBenchCase
         var overBudget = false;
         foreach (var game in GameCatalog.All)
         {
+            if (Environment.GetEnvironmentVariable("MINIK_BENCH_GAME") is { Length: > 0 } only && only != game.Id) continue;
             if (GameBots.For(game.Id) is not { } bot)
             {
                 Console.Error.WriteLine($"bench games/{game.Id}: the game has no bot.");
@@ -49,21 +50,12 @@ public sealed class GamesBench : IBenchCase
             prefs.SetInt("Music", 0);
             var journey = new Journey(runner);
             runner.Load(EntryScene.Name);
-            journey.WaitUntil(() => runner.Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
-                                    && GameManager.instance?.Loading is { ActiveSelf: false }, "the menu");
-            journey.Tap("PlayButton");
-            journey.WaitUntilTappable(bot.Id);
 
+            // The first play sets up what a game sets up once; the second one is the steady state that is measured.
             var stats = new FrameStats();
-            runner.Stats = stats;
-            journey.Tap(bot.Id);
-            journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(bot.Id) is not null, "the game");
-            runner.Frame();
-            var loadMs = stats.Sum() / 1000.0;
-            journey.WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false }, "the loading panel to close");
-
-            stats.Clear();
-            bot.Play(journey);
+            var loadMs = BotPlaythrough.Play(journey, bot, stats);
+            var firstPerFrame = stats.SteadyAllocatedBytes / (double)Math.Max(1, stats.SteadyFrames);
+            BotPlaythrough.Play(journey, bot, stats);
             if (stats.Frames < MinimumFrames)
             {
                 Console.Error.WriteLine($"bench games/{bot.Id}: the bot played only {stats.Frames} frames; at least {MinimumFrames} are needed.");
@@ -73,7 +65,7 @@ public sealed class GamesBench : IBenchCase
             var perFrame = stats.SteadyAllocatedBytes / (double)Math.Max(1, stats.SteadyFrames);
             var buildKb = (stats.AllocatedBytes - stats.SteadyAllocatedBytes) / 1024.0;
             output.WriteLine(FormattableString.Invariant(
-                $"bench games/{bot.Id} frame_us_median={median:0.#} alloc_bytes_per_frame={perFrame:0} load_ms={loadMs:0.#} build_kb={buildKb:0}"));
+                $"bench games/{bot.Id} frame_us_median={median:0.#} alloc_bytes_per_frame={perFrame:0} first_play_alloc_bytes_per_frame={firstPerFrame:0} load_ms={loadMs:0.#} build_kb={buildKb:0}"));
             overBudget |= median > 1000 || perFrame > EventBytesPerFrame || loadMs > 50;
             if (Environment.GetEnvironmentVariable("MINIK_BENCH_ALLOCATIONS") == "1")
                 foreach (var (frame, bytes) in stats.MostAllocatingSteady(10)) Console.Error.WriteLine($"  {bot.Id} frame {frame}: {bytes} B");

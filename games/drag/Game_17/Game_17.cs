@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
@@ -32,7 +33,9 @@ public sealed class Game_17 : Component
 
     protected override void OnFirstFrame() => VoiceManager.instance?.Play("36", 0);
 
-    public async Task<bool> SetImage()
+    // Pooled: a drop is judged many times a play, and nothing per drop should be left for the collector.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<bool> SetImage()
     {
         // Judge the picture that was let go, even if another is picked up during the wait.
         var picture = SelectedImage;

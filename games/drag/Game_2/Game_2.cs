@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
@@ -61,7 +62,9 @@ public sealed class Game_2 : Component
         if (SelectedImage is { } part && SlotOf(part)?.GetComponent<Image>() is { } outline) outline.Enabled = shown;
     }
 
-    public async Task<bool> SetImage()
+    // Pooled: a drop is judged many times a play, and nothing per drop should be left for the collector.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<bool> SetImage()
     {
         if (SelectedImage is not { } part) return false;
         if (SlotOf(part) is not { } slot)

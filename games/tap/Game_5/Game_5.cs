@@ -58,7 +58,7 @@ public sealed class Game_5 : Component
         if (found == SolvesArray.Length) StartSequence(WinLevel());
     }
 
-    public async void HintButton()
+    public async Flow HintButton()
     {
         ShowHints(1f);
         await Delay(HintMilliseconds);

@@ -114,7 +114,7 @@ public sealed class Game_7 : Component
     }
 
     /// <summary>The fox touched the letter to collect: it is said, shown and filled into the picture.</summary>
-    public async void GetLetter()
+    public async Flow GetLetter()
     {
         // Judged on the state of this touch: a second copy touched in the same physics step finds the word done or
         // the copies already gone, and is not counted again.

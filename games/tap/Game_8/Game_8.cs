@@ -48,7 +48,7 @@ public sealed class Game_8 : Component
         current.SetActive(true);
         current.Transform.TweenLocalX(5f, 1f);
         GameManager.instance?.HideWin();
-        SetLevel(levelCount switch
+        _ = SetLevel(levelCount switch
         {
             0 => Level_1_List,
             1 => Level_2_List,
@@ -60,7 +60,7 @@ public sealed class Game_8 : Component
         if (levelCount < Levels.Count) levelCount++;
     }
 
-    public async void SetLevel(List<SceneObject> levelList)
+    public async Flow SetLevel(List<SceneObject> levelList)
     {
         Currentsprites.Clear();
         CurrentLevelList.Clear();
@@ -81,7 +81,7 @@ public sealed class Game_8 : Component
         }
     }
 
-    public async void BlockClicked(Block_Game_8 block)
+    public async Flow BlockClicked(Block_Game_8 block)
     {
         if (FirstBlock is not null && SecondBlock is not null) return;
         var cover = CoverOf(block.SceneObject);
