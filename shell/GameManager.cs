@@ -38,6 +38,7 @@ public sealed class GameManager : Component
     private bool _leaving;
 
     private Action? _nextAction;
+    private NextDelegate? _funcToRun;
     private float? _homeX;
     private Tween _homeSlide;
 
@@ -159,7 +160,8 @@ public sealed class GameManager : Component
             if (button is not null)
             {
                 if (_nextAction is not null) button.OnClick.Remove(_nextAction);
-                _nextAction = () => funcToRun?.Invoke();
+                _funcToRun = funcToRun;
+                _nextAction ??= RunNext;
                 button.OnClick.Add(_nextAction);
             }
         }
@@ -172,6 +174,8 @@ public sealed class GameManager : Component
         image?.Transform.TweenScale(1f, 0.3f);
         AdsManager.instance?.ShowInterstitial();
     }
+
+    private void RunNext() => _funcToRun?.Invoke();
 
     public void HideWin()
     {

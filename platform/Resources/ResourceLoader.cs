@@ -77,8 +77,14 @@ public sealed class ResourceLoader : EngineSystem
 
     private object? Load(string path, string kind, string[] extensions, Func<string, object> read)
     {
-        var key = kind + ":" + path;
-        if (_cache.TryGetValue(key, out var cached)) return cached;
+        // Looked up by a key built on the stack: what is loaded already is found without leaving a string behind.
+        var length = kind.Length + 1 + path.Length;
+        var lookup = length <= 256 ? stackalloc char[length] : new char[length];
+        kind.CopyTo(lookup);
+        lookup[kind.Length] = ':';
+        path.CopyTo(lookup[(kind.Length + 1)..]);
+        if (_cache.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(lookup, out var cached)) return cached;
+        var key = new string(lookup);
         var value = Find(path, kind, extensions, read);
         _cache[key] = value;
         Remember(key);
