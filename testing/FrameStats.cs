@@ -6,8 +6,8 @@ namespace Minik.Testing;
 
 /// <summary>
 /// Time and memory taken by each frame a headless runner steps, for the benchmark harness. Frames that bring new
-/// objects into the scene (a part or a level being built) are told apart from the steady frames of play, since what
-/// they allocate is the new content itself.
+/// objects into the scene (a part or a level being built), or run the first-frame setting up of components, are
+/// told apart from the steady frames of play, since what they allocate is the new content itself.
 /// </summary>
 public sealed class FrameStats
 {
@@ -33,19 +33,20 @@ public sealed class FrameStats
 
     public double SlowLimitMicros { get; init; } = double.PositiveInfinity;
 
-    /// <summary>Frames that brought no new object into the scene, and the bytes they allocated.</summary>
+    /// <summary>Frames that brought no new object into the scene and started none, and the bytes they allocated.</summary>
     public int SteadyFrames { get; private set; }
     public long SteadyAllocatedBytes { get; private set; }
 
     internal void Measure(Engine engine, float seconds)
     {
         var objects = engine.ObjectsMadeLive;
+        var firstFrames = engine.FirstFramesRun;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         engine.Step(seconds);
         var end = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var build = engine.ObjectsMadeLive != objects;
+        var build = engine.ObjectsMadeLive != objects || engine.FirstFramesRun != firstFrames;
         AllocatedBytes += allocated;
         if (!build)
         {

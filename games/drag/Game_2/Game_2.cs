@@ -12,6 +12,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_2 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_2() => _nextLevel = NextLevel;
+
     /// <summary>Screen pixels; a drop this far from its slot or farther is sent back.</summary>
     private const float DropDistance = 250f;
 
@@ -114,7 +119,7 @@ public sealed class Game_2 : Component
     public IEnumerator<Wait> WinLevel(bool isEnd)
     {
         yield return Wait.Seconds(1.5f);
-        GameManager.instance?.ShowWin(!isEnd, NextLevel, false);
+        GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 
     public void NextLevel()

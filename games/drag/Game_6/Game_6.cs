@@ -11,6 +11,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_6 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_6() => _nextLevel = NextLevel;
+
     private const int PlaceCount = 6;
     private const float SwapSeconds = 0.5f;
 
@@ -152,7 +157,7 @@ public sealed class Game_6 : Component
     public IEnumerator<Wait> WinLevel()
     {
         yield return Wait.Seconds(1f);
-        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 
     public void NextLevel()

@@ -9,6 +9,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_8 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_8() => _nextLevel = NextLevel;
+
     private const string Cover = "?_Image";
 
 
@@ -118,7 +123,7 @@ public sealed class Game_8 : Component
     public IEnumerator<Wait> WinLevel(bool isEnd)
     {
         yield return Wait.Seconds(0.5f);
-        GameManager.instance?.ShowWin(!isEnd, NextLevel, false);
+        GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 
     private static void Deal(SceneObject block, string name, Sprite picture)
