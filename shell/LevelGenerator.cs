@@ -32,12 +32,19 @@ public sealed class LevelGenerator : Component
 
     public async Flow StartLevel(string Name)
     {
-        var language = (GameManager.instance?.languages ?? Languages.EN).ToString();
+        var language = LanguageNames.Code(GameManager.instance?.languages ?? Languages.EN);
         Engine.GetSystem<IAnalytics>()?.LogLevelStart(language, Name);
         camera?.SceneObject.SetActive(true);
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Destroy();
         await Delay(100);
-        var template = GamePrefabList.FirstOrDefault(t => t.Name == Name);
+        // A loop, not a lambda: one that captured the part's name would be made at every start of a part.
+        Template? template = null;
+        foreach (var t in GamePrefabList)
+        {
+            if (t.Name != Name) continue;
+            template = t;
+            break;
+        }
         if (template is null)
         {
             // An empty scene with no way out would leave the child stuck: back to the open panel instead.

@@ -17,7 +17,8 @@ public sealed class DebugLog : IDisposable
     private readonly bool _toStandardError;
     private readonly object _lock = new();
     // The message as it was given: a line of a constant text costs nothing to keep; "LEVEL message" is made when read.
-    private readonly Queue<(LogLevel Level, string Message)> _recent = new();
+    // Room for every kept line from the start, so that the queue never grows in the middle of play.
+    private readonly Queue<(LogLevel Level, string Message)> _recent = new(KeptLines + 1);
     private readonly char[] _stamp = new char[32];
     private StreamWriter? _writer;
     private bool _fileFailed;

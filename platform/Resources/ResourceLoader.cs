@@ -17,6 +17,8 @@ public sealed class ResourceLoader : EngineSystem
 
     private readonly DebugLog _log;
     private readonly Dictionary<string, object?> _cache = new(StringComparer.Ordinal);
+    // Made once: a clip is looked up at every voice a tap speaks.
+    private Func<string, object>? _readClip;
     private readonly Dictionary<string, object> _folders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _releasedScenes = new(StringComparer.Ordinal);
     private readonly List<string> _scoped = new();
@@ -63,7 +65,7 @@ public sealed class ResourceLoader : EngineSystem
         if (_scenes is not null && _releasedScenes.Contains(_scenes.ActiveSceneName)) _scoped.Add(key);
     }
 
-    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, ReadClip) as AudioClip;
+    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, _readClip ??= ReadClip) as AudioClip;
 
     /// <summary>A sprite named by its file, sized from its PNG header; the drawing backend reads the pixels from <see cref="Sprite.SourcePath"/>.</summary>
     public Sprite? LoadSprite(string path) => Load(path, "sprite", SpriteExtensions, ReadSprite) as Sprite;
