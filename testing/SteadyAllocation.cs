@@ -17,6 +17,8 @@ public static class SteadyAllocation
         "Game_4" => 3 * 48,
         // The same, once in each of its four parts, started when the runner reaches the finish.
         "Game_14" => 4 * 48,
+        // The same, once in each of its four parts, started when the last half is swapped into place.
+        "Game_6" => 4 * 48,
         _ => 0,
     };
 }
