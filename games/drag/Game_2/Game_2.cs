@@ -81,8 +81,12 @@ public sealed class Game_2 : Component
         var to = slot.Transform.Position;
         var distance = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
         var taken = slot.Transform.ChildCount > 0;
-        Engine.Log.Info($"Face part \"{part.Name}\" dropped {distance:0.#} px from its slot{(taken ? ", which is taken" : "")}.");
-        if (distance >= DropDistance || taken) return false;
+        if (distance >= DropDistance || taken)
+        {
+            // Said only of a part that goes back: a line made at every drop would be left for the collector.
+            Engine.Log.Info($"Face part \"{part.Name}\" dropped {distance:0.#} px from its slot{(taken ? ", which is taken" : "")}.");
+            return false;
+        }
 
         SoundManager.instance?.PlaySound("Gem");
         // Each drop has its own placing, which runs to its end: a quick second drop must not leave the first part squashed.
