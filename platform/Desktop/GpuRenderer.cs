@@ -62,12 +62,17 @@ internal sealed class GpuRenderer : IDisposable
     private long _frame;
     private int _floorStep = -1;
     private bool _redrawWhole;
-    private bool? _keptFrame;
 
-    // Drawing only what changed over a kept frame is off unless asked for, to measure it: it once wiped what lay outside
-    // the changed rectangles (the device's clear reached the whole buffer), and whole frames are the safer default.
-    private readonly bool _partialRedraw = Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW") == "1";
+    // What MINIK_PARTIAL_REDRAW asked for: null to find out from the driver.
+    private readonly RedrawMode? _asked;
+    private RedrawMode _mode = RedrawMode.Whole;
+    private bool _probeDue = true;
+    private bool _modeChosen;
     private (int Width, int Height) _probedSize;
+    private RenderTarget2D? _keptFrame;
+    private RenderTarget2D? _layerPicture;
+    private RenderTarget2D? _bound;
+    private readonly StaticLayer _layer = new();
     private bool _opaqueBlend;
     private string? _scene;
     private string? _leftScene;
@@ -84,6 +89,31 @@ internal sealed class GpuRenderer : IDisposable
         _log = log;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
+        _asked = AskedMode(Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW"));
+        // A reset may hand over a new back buffer, and render targets may lose what they held.
+        device.DeviceReset += (_, _) => LoseKeptFrames();
+    }
+
+    /// <summary>
+    /// MINIK_PARTIAL_REDRAW: "0" draws every frame whole (for finding a fault in the partial redraw), "target" always
+    /// keeps the frame in a render target of its own (to try that path where the back buffer keeps it too); anything
+    /// else asks the driver whether its back buffer keeps the frame.
+    /// </summary>
+    public static RedrawMode? AskedMode(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "0" or "off" => RedrawMode.Whole,
+        "target" => RedrawMode.OverOwnTarget,
+        _ => null,
+    };
+
+    /// <summary>How frames reach the screen now.</summary>
+    public RedrawMode Mode => _mode;
+
+    /// <summary>The next frame is drawn whole, and the driver asked again whether its back buffer keeps frames: the window was exposed, or its buffers may be new.</summary>
+    public void LoseKeptFrames()
+    {
+        _probeDue = true;
+        _redrawWhole = true;
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -102,6 +132,8 @@ internal sealed class GpuRenderer : IDisposable
     public void ShowScene(string? scene)
     {
         if (scene == _scene) return;
+        // Nothing of the last scene's frame is worth comparing with, and a loading screen may have left it part-drawn.
+        _redrawWhole = true;
         _leftScene = _scene;
         _scene = scene;
         _sceneChangedAt = _frame;
@@ -126,12 +158,9 @@ internal sealed class GpuRenderer : IDisposable
         var pp = _device.PresentationParameters;
         var width = pp.BackBufferWidth;
         var height = pp.BackBufferHeight;
-        if (_partialRedraw && _probedSize != (width, height))
+        if (_probeDue || _probedSize != (width, height))
         {
-            _probedSize = (width, height);
-            var kept = KeptFrameProbe.BackBufferKept(_device);
-            if (kept != _keptFrame) _log.Info(kept ? "The back buffer keeps its frame: only what changes is drawn again." : "The back buffer does not keep its frame: every frame is drawn whole.");
-            _keptFrame = kept;
+            ChooseMode(width, height);
             onScreen = null;
         }
         FollowScreenHeight(height);
@@ -142,7 +171,9 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = 0; i < commands.Count; i++)
             if (commands[i].Texture is { } t) Resident(t);
 
-        _damage.Compute(list, _keptFrame == true && !_redrawWhole ? onScreen : null);
+        if (_mode == RedrawMode.OverOwnTarget && EnsureTarget(ref _keptFrame, width, height, DepthFormat.Depth24Stencil8)) onScreen = null;
+        var compared = _mode != RedrawMode.Whole && !_redrawWhole && onScreen is not null;
+        _damage.Compute(list, compared ? onScreen : null);
         _redrawWhole = false;
 
         _device.DepthStencilState = DepthStencilState.None;
@@ -154,26 +185,105 @@ internal sealed class GpuRenderer : IDisposable
         _maskEffect.World = Matrix.Identity;
         _maskEffect.View = Matrix.Identity;
         _maskEffect.Projection = _effect.Projection;
-        _device.Viewport = new Viewport(0, 0, width, height);
         if (list.VertexCount > 0) Upload(list);
-
         DrawnPixels = 0;
+        if (_mode != RedrawMode.Whole) FollowLayer(list, compared ? _damage.SharedFront : -1, width, height);
+        Target(_mode == RedrawMode.OverOwnTarget ? _keptFrame : null, width, height);
+
         var rects = _damage.Rects;
         for (var r = 0; r < rects.Count; r++)
         {
             var rect = rects[r];
             DrawnPixels += (long)rect.Width * rect.Height;
-            DrawRect(list, rect, width, height);
+            DrawRect(list, rect, width, height, commands.Count, _layer.KeptCommands);
+        }
+        if (_mode == RedrawMode.OverOwnTarget)
+        {
+            Target(null, width, height);
+            CopyPicture(_keptFrame!, new ScissorRect(0, 0, width, height), width, height);
         }
         EvictUnused();
     }
 
-    private void DrawRect(DrawList list, ScissorRect rect, int width, int height)
+    /// <summary>Asks the driver whether the back buffer keeps its frame, unless told how to draw; drawn whole the first time either way.</summary>
+    private void ChooseMode(int width, int height)
+    {
+        _probeDue = false;
+        _probedSize = (width, height);
+        _layer.Drop();
+        var mode = _asked ?? (KeptFrameProbe.BackBufferKept(_device) ? RedrawMode.OverBackBuffer : RedrawMode.OverOwnTarget);
+        if (mode != _mode || !_modeChosen)
+        {
+            _modeChosen = true;
+            _log.Info(mode switch
+            {
+                RedrawMode.OverBackBuffer => "The back buffer keeps its frame: only what changes is drawn again.",
+                RedrawMode.OverOwnTarget => "Frames are kept in a render target: only what changes is drawn again, and copied to the screen.",
+                _ => "Every frame is drawn whole.",
+            });
+        }
+        _mode = mode;
+        if (mode != RedrawMode.OverOwnTarget) DisposeTarget(ref _keptFrame);
+        if (mode == RedrawMode.Whole) DisposeTarget(ref _layerPicture);
+    }
+
+    /// <summary>Keeps, makes again or lets go the picture of the frame's unchanging bottom commands (<see cref="StaticLayer"/>).</summary>
+    private void FollowLayer(DrawList list, int sharedFront, int width, int height)
+    {
+        if (_layerPicture is { } p && (p.Width != width || p.Height != height)) _layer.Drop();
+        var build = _layer.Follow(sharedFront, list.Commands);
+        if (build == 0) return;
+        EnsureTarget(ref _layerPicture, width, height, DepthFormat.None);
+        Target(_layerPicture, width, height);
+        DrawRect(list, new ScissorRect(0, 0, width, height), width, height, build, keptCommands: 0);
+    }
+
+    /// <summary>Draws into <paramref name="target"/>, or the back buffer when null, over the whole of it.</summary>
+    private void Target(RenderTarget2D? target, int width, int height)
+    {
+        if (target != _bound)
+        {
+            _bound = target;
+            // A picture cannot be drawn into while the effect still samples it.
+            _device.Textures[0] = null;
+            _device.SetRenderTarget(target);
+        }
+        _device.Viewport = new Viewport(0, 0, width, height);
+    }
+
+    /// <summary>True when <paramref name="target"/> was made anew (at this size), so holds nothing yet.</summary>
+    private bool EnsureTarget(ref RenderTarget2D? target, int width, int height, DepthFormat depth)
+    {
+        if (target is { IsDisposed: false } t && t.Width == width && t.Height == height) return false;
+        DisposeTarget(ref target);
+        target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, depth, 0, RenderTargetUsage.PreserveContents);
+        return true;
+    }
+
+    private void DisposeTarget(ref RenderTarget2D? target)
+    {
+        if (target is null) return;
+        if (target == _layerPicture) _layer.Drop();
+        target.Dispose();
+        target = null;
+    }
+
+    /// <summary>
+    /// Draws the commands up to <paramref name="end"/> that reach into <paramref name="rect"/>, from the last one that
+    /// covers it opaquely; below <paramref name="keptCommands"/> the kept picture of them is copied in instead.
+    /// </summary>
+    private void DrawRect(DrawList list, ScissorRect rect, int width, int height, int end, int keptCommands)
     {
         var commands = list.Commands;
-        var (startCommand, startIndex) = FirstVisible(list, rect);
+        var (startCommand, startIndex) = FirstVisible(list, rect, end);
+        if (keptCommands > 0 && startCommand < keptCommands)
+        {
+            CopyPicture(_layerPicture!, rect, width, height);
+            startCommand = keptCommands;
+            startIndex = commands[keptCommands].FirstIndex;
+        }
         var stencilCleared = false;
-        for (var i = startCommand; i < commands.Count; i++)
+        for (var i = startCommand; i < end; i++)
         {
             var c = commands[i];
             if (c.Kind is DrawCommandKind.Clear or DrawCommandKind.ClearStencil)
@@ -230,16 +340,35 @@ internal sealed class GpuRenderer : IDisposable
             _fill = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
             _fill.SetData([XnaColor.White]);
         }
+        DrawQuad(_fill, rect, xna, Vector2.Zero, Vector2.Zero, height);
+    }
+
+    /// <summary>
+    /// Copies what <paramref name="picture"/> holds inside <paramref name="rect"/> to the same place of the target,
+    /// texel for pixel: a render target's rows run from the top, the screen's pixels here from the bottom.
+    /// </summary>
+    private void CopyPicture(RenderTarget2D picture, ScissorRect rect, int width, int height)
+    {
+        var uvMin = new Vector2(rect.X / (float)width, 1f - (rect.Y + rect.Height) / (float)height);
+        var uvMax = new Vector2((rect.X + rect.Width) / (float)width, 1f - rect.Y / (float)height);
+        _device.SamplerStates[0] = SamplerState.PointClamp;
+        DrawQuad(picture, rect, XnaColor.White, uvMin, uvMax, height);
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+    }
+
+    /// <summary>An opaque quad over <paramref name="rect"/> (y-up pixels), under a scissor of the same rectangle; <paramref name="uvMin"/> is the texel at its top left.</summary>
+    private void DrawQuad(Texture2D texture, ScissorRect rect, XnaColor colour, Vector2 uvMin, Vector2 uvMax, int height)
+    {
         float x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
-        _fillQuad[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), xna, Vector2.Zero);
-        _fillQuad[1] = new VertexPositionColorTexture(new Vector3(x1, y0, 0f), xna, Vector2.Zero);
-        _fillQuad[2] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), xna, Vector2.Zero);
-        _fillQuad[3] = new VertexPositionColorTexture(new Vector3(x0, y1, 0f), xna, Vector2.Zero);
+        _fillQuad[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), colour, new Vector2(uvMin.X, uvMax.Y));
+        _fillQuad[1] = new VertexPositionColorTexture(new Vector3(x1, y0, 0f), colour, uvMax);
+        _fillQuad[2] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), colour, new Vector2(uvMax.X, uvMin.Y));
+        _fillQuad[3] = new VertexPositionColorTexture(new Vector3(x0, y1, 0f), colour, uvMin);
         _device.ScissorRectangle = new Rectangle(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
         _device.BlendState = BlendState.Opaque;
         _opaqueBlend = true;
         _device.DepthStencilState = DepthStencilState.None;
-        _effect.Texture = _fill;
+        _effect.Texture = texture;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _fillQuad, 0, 4, FillIndices, 0, 2);
         DrawCalls++;
@@ -293,10 +422,10 @@ internal sealed class GpuRenderer : IDisposable
     /// The last opaque quad that covers the whole of <paramref name="rect"/> (its command and first index), from which
     /// on the rectangle is drawn; the start of the frame when there is none.
     /// </summary>
-    private (int Command, int Index) FirstVisible(DrawList list, ScissorRect rect)
+    private (int Command, int Index) FirstVisible(DrawList list, ScissorRect rect, int end)
     {
         var commands = list.Commands;
-        for (var i = commands.Count - 1; i >= 0; i--)
+        for (var i = end - 1; i >= 0; i--)
         {
             var c = commands[i];
             if (c.Kind != DrawCommandKind.Triangles || !c.Stencil.IsNone || c.Texture?.BackendHandle is not GpuTexture { Opaque: true }) continue;
@@ -552,6 +681,8 @@ internal sealed class GpuRenderer : IDisposable
         _vertices?.Dispose();
         _indices?.Dispose();
         _fill?.Dispose();
+        DisposeTarget(ref _keptFrame);
+        DisposeTarget(ref _layerPicture);
         _effect.Dispose();
         _maskEffect.Dispose();
         _noColour.Dispose();

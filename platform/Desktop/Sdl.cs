@@ -21,7 +21,12 @@ internal static unsafe class Sdl
     /// <summary>Mouse events SDL makes up from touches carry this device id; the touches themselves are handled.</summary>
     public const uint TouchMouseId = 0xFFFFFFFF;
 
+    public const byte WindowShown = 1;
+    public const byte WindowExposed = 3;
     public const byte WindowMoved = 4;
+    public const byte WindowSizeChanged = 6;
+    public const byte WindowMaximized = 8;
+    public const byte WindowRestored = 9;
     public const byte WindowFocusLost = 13;
     public const byte WindowDisplayChanged = 18;
 
