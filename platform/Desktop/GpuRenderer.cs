@@ -72,6 +72,9 @@ internal sealed class GpuRenderer : IDisposable
     private RenderTarget2D? _keptFrame;
     private RenderTarget2D? _layerPicture;
     private RenderTarget2D? _bound;
+    private readonly FramebufferCopy _copy = new();
+    private int _layerBuffer;
+    private int _keptFrameBuffer;
     private readonly StaticLayer _layer = new();
     private bool _opaqueBlend;
     private string? _scene;
@@ -181,10 +184,9 @@ internal sealed class GpuRenderer : IDisposable
         _device.RasterizerState = _clipped;
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1);
         _maskEffect.World = Matrix.Identity;
         _maskEffect.View = Matrix.Identity;
-        _maskEffect.Projection = _effect.Projection;
+        Project(width, height);
         if (list.VertexCount > 0) Upload(list);
         DrawnPixels = 0;
         if (_mode != RedrawMode.Whole) FollowLayer(list, compared ? _damage.SharedFront : -1, width, height);
@@ -200,7 +202,7 @@ internal sealed class GpuRenderer : IDisposable
         if (_mode == RedrawMode.OverOwnTarget)
         {
             Target(null, width, height);
-            CopyPicture(_keptFrame!, new ScissorRect(0, 0, width, height), width, height);
+            CopyPicture(_keptFrame!, _keptFrameBuffer, new ScissorRect(0, 0, width, height), width, height);
         }
         EvictUnused();
     }
@@ -230,7 +232,7 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Keeps, makes again or lets go the picture of the frame's unchanging bottom commands (<see cref="StaticLayer"/>).</summary>
     private void FollowLayer(DrawList list, int sharedFront, int width, int height)
     {
-        if (_layerPicture is { } p && (p.Width != width || p.Height != height)) _layer.Drop();
+        if (_layerPicture is { } p && (p.Width != width || p.Height != height)) DisposeTarget(ref _layerPicture);
         var build = _layer.Follow(sharedFront, list.Commands);
         if (build == 0) return;
         EnsureTarget(ref _layerPicture, width, height, DepthFormat.None);
@@ -247,9 +249,32 @@ internal sealed class GpuRenderer : IDisposable
             // A picture cannot be drawn into while the effect still samples it.
             _device.Textures[0] = null;
             _device.SetRenderTarget(target);
+            if (_copy.Available && target is not null)
+            {
+                if (target == _layerPicture) _layerBuffer = _copy.Bound();
+                else _keptFrameBuffer = _copy.Bound();
+            }
         }
         _device.Viewport = new Viewport(0, 0, width, height);
+        Project(width, height);
     }
+
+    /// <summary>
+    /// The device turns what it draws into a render target upside down, to match how its textures are read; the
+    /// projection turns it back, so that render targets hold their rows bottom-up like the window's framebuffer and a
+    /// copy between them is a plain one (<see cref="FramebufferCopy"/>).
+    /// </summary>
+    private void Project(int width, int height)
+    {
+        _effect.Projection = _bound is null
+            ? Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1)
+            : Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        _maskEffect.Projection = _effect.Projection;
+    }
+
+    /// <summary>A rectangle in y-up pixels as the device's scissor: y down on the back buffer, as it stands in a render target (see <see cref="Project"/>).</summary>
+    private Rectangle DeviceRect(ScissorRect r, int height) =>
+        _bound is null ? new Rectangle(r.X, height - r.Y - r.Height, r.Width, r.Height) : new Rectangle(r.X, r.Y, r.Width, r.Height);
 
     /// <summary>True when <paramref name="target"/> was made anew (at this size), so holds nothing yet.</summary>
     private bool EnsureTarget(ref RenderTarget2D? target, int width, int height, DepthFormat depth)
@@ -263,7 +288,15 @@ internal sealed class GpuRenderer : IDisposable
     private void DisposeTarget(ref RenderTarget2D? target)
     {
         if (target is null) return;
-        if (target == _layerPicture) _layer.Drop();
+        if (target == _layerPicture)
+        {
+            _layer.Drop();
+            _layerBuffer = 0;
+        }
+        else
+        {
+            _keptFrameBuffer = 0;
+        }
         target.Dispose();
         target = null;
     }
@@ -278,7 +311,7 @@ internal sealed class GpuRenderer : IDisposable
         var (startCommand, startIndex) = FirstVisible(list, rect, end);
         if (keptCommands > 0 && startCommand < keptCommands)
         {
-            CopyPicture(_layerPicture!, rect, width, height);
+            CopyPicture(_layerPicture!, _layerBuffer, rect, width, height);
             startCommand = keptCommands;
             startIndex = commands[keptCommands].FirstIndex;
         }
@@ -298,8 +331,7 @@ internal sealed class GpuRenderer : IDisposable
             var first = i == startCommand ? startIndex : c.FirstIndex;
             var count = c.FirstIndex + c.IndexCount - first;
             if (count <= 0) continue;
-            // The clip is kept in y-up pixels; the device wants y down.
-            _device.ScissorRectangle = new Rectangle(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
+            _device.ScissorRectangle = DeviceRect(clip, height);
             var gpu = (GpuTexture)c.Texture.BackendHandle!;
             if (c.Kind == DrawCommandKind.MaskShape)
             {
@@ -344,27 +376,34 @@ internal sealed class GpuRenderer : IDisposable
     }
 
     /// <summary>
-    /// Copies what <paramref name="picture"/> holds inside <paramref name="rect"/> to the same place of the target,
-    /// texel for pixel: a render target's rows run from the top, the screen's pixels here from the bottom.
+    /// Copies what <paramref name="picture"/> (whose framebuffer is <paramref name="buffer"/>) holds inside
+    /// <paramref name="rect"/> to the same place of what is drawn into now: with the driver's copy where it can, else
+    /// drawn texel for pixel. Both hold their rows bottom-up (<see cref="Project"/>).
     /// </summary>
-    private void CopyPicture(RenderTarget2D picture, ScissorRect rect, int width, int height)
+    private void CopyPicture(RenderTarget2D picture, int buffer, ScissorRect rect, int width, int height)
     {
-        var uvMin = new Vector2(rect.X / (float)width, 1f - (rect.Y + rect.Height) / (float)height);
-        var uvMax = new Vector2((rect.X + rect.Width) / (float)width, 1f - rect.Y / (float)height);
+        var into = _bound is null ? 0 : _keptFrameBuffer;
+        if (_copy.Available && buffer > 0 && (_bound is null || into > 0))
+        {
+            _copy.Copy(buffer, into, rect);
+            return;
+        }
+        var bottomLeft = new Vector2(rect.X / (float)width, rect.Y / (float)height);
+        var topRight = new Vector2((rect.X + rect.Width) / (float)width, (rect.Y + rect.Height) / (float)height);
         _device.SamplerStates[0] = SamplerState.PointClamp;
-        DrawQuad(picture, rect, XnaColor.White, uvMin, uvMax, height);
+        DrawQuad(picture, rect, XnaColor.White, bottomLeft, topRight, height);
         _device.SamplerStates[0] = SamplerState.LinearClamp;
     }
 
-    /// <summary>An opaque quad over <paramref name="rect"/> (y-up pixels), under a scissor of the same rectangle; <paramref name="uvMin"/> is the texel at its top left.</summary>
-    private void DrawQuad(Texture2D texture, ScissorRect rect, XnaColor colour, Vector2 uvMin, Vector2 uvMax, int height)
+    /// <summary>An opaque quad over <paramref name="rect"/> (y-up pixels), under a scissor of the same rectangle.</summary>
+    private void DrawQuad(Texture2D texture, ScissorRect rect, XnaColor colour, Vector2 uvBottomLeft, Vector2 uvTopRight, int height)
     {
         float x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
-        _fillQuad[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), colour, new Vector2(uvMin.X, uvMax.Y));
-        _fillQuad[1] = new VertexPositionColorTexture(new Vector3(x1, y0, 0f), colour, uvMax);
-        _fillQuad[2] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), colour, new Vector2(uvMax.X, uvMin.Y));
-        _fillQuad[3] = new VertexPositionColorTexture(new Vector3(x0, y1, 0f), colour, uvMin);
-        _device.ScissorRectangle = new Rectangle(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
+        _fillQuad[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), colour, uvBottomLeft);
+        _fillQuad[1] = new VertexPositionColorTexture(new Vector3(x1, y0, 0f), colour, new Vector2(uvTopRight.X, uvBottomLeft.Y));
+        _fillQuad[2] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), colour, uvTopRight);
+        _fillQuad[3] = new VertexPositionColorTexture(new Vector3(x0, y1, 0f), colour, new Vector2(uvBottomLeft.X, uvTopRight.Y));
+        _device.ScissorRectangle = DeviceRect(rect, height);
         _device.BlendState = BlendState.Opaque;
         _opaqueBlend = true;
         _device.DepthStencilState = DepthStencilState.None;

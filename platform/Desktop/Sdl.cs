@@ -41,6 +41,9 @@ internal static unsafe class Sdl
     }
 
     [DllImport(Library)]
+    public static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
+
+    [DllImport(Library)]
     public static extern void SDL_AddEventWatch(delegate* unmanaged<IntPtr, IntPtr, int> filter, IntPtr userdata);
 
     [DllImport(Library)]
