@@ -8,8 +8,13 @@ namespace Minik.Platform.Desktop;
 /// <summary>
 /// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch.
 /// A world mask's shape is drawn into the stencil only, its texture's alpha tested against the mask's cut-off, and
-/// the batches it clips test the stencil for its value. Where the back buffer keeps the last frame (a software renderer's does; <see cref="KeptFrameProbe"/>), only the
-/// rectangles that changed are drawn again (<see cref="FrameDamage"/>), each under a scissor. Batches of opaque
+/// the batches it clips test the stencil for its value. Only the rectangles that changed are drawn again
+/// (<see cref="FrameDamage"/>), each under a scissor, over the last frame: kept by the back buffer where it keeps it
+/// (a software renderer's does; <see cref="KeptFrameProbe"/>), else by a render target of its own copied to the back
+/// buffer whole (<see cref="RedrawMode"/>). Whatever may have made the kept frame stale (a new size, an exposed
+/// window, a device reset, a change of scene, a texture uploaded again) has the whole frame drawn. Bottom commands
+/// that stay the same frame after frame are kept as a picture and copied in under what changes above them
+/// (<see cref="StaticLayer"/>), so a row gliding over a dimmed menu costs the row. Batches of opaque
 /// texels in opaque colours are drawn without blending, and nothing under an opaque quad that covers a whole
 /// rectangle is drawn at all, so layers hidden behind a full-screen picture cost nothing.
 /// Textures are uploaded when first drawn and again when their version changes; ones not drawn for a while, or let
@@ -228,6 +233,9 @@ internal sealed class GpuRenderer : IDisposable
         if (mode != RedrawMode.OverOwnTarget) DisposeTarget(ref _keptFrame);
         if (mode == RedrawMode.Whole) DisposeTarget(ref _layerPicture);
     }
+
+    /// <summary>Lets go of the picture of the frame's unchanging bottom commands; it is made again once frames change for a while.</summary>
+    public void ReleaseLayer() => DisposeTarget(ref _layerPicture);
 
     /// <summary>Keeps, makes again or lets go the picture of the frame's unchanging bottom commands (<see cref="StaticLayer"/>).</summary>
     private void FollowLayer(DrawList list, int sharedFront, int width, int height)

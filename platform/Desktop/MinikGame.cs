@@ -36,6 +36,7 @@ internal sealed class MinikGame : Game
     private long _frames;
     private bool _resized = true;
     private bool _wholeDue;
+    private bool _wasIdle;
     private bool _firstDrawLogged;
     private double _updateMicros;
     private bool _drawPending;
@@ -114,6 +115,9 @@ internal sealed class MinikGame : Game
         _wholeDue |= _resized;
         _resized = false;
         _idle.AfterFrame(_pacer.Seconds, _drawPending, _input.TakeActivity());
+        // A still picture needs no kept layer to draw over: its memory is given back until something moves again.
+        if (_idle.Idle && !_wasIdle) _gpu?.ReleaseLayer();
+        _wasIdle = _idle.Idle;
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
         _frames++;
         if (!_drawPending)
