@@ -48,63 +48,15 @@ public static class PictureLoader
     /// Decodes the picture, resampled to <paramref name="outWidth"/> × <paramref name="outHeight"/> when that is
     /// smaller, and hands it over top to bottom, <paramref name="strip"/> rows at a time, calling
     /// <paramref name="rows"/> with the first row and the count of rows in the strip; the strip is reused for the next
-    /// rows. Pictures that decode row by row (PNG, JPEG) are never held whole, so loading one takes little more
-    /// memory than the copy the caller keeps; others are decoded outside the managed heap and freed before this
-    /// returns.
+    /// rows. The picture is decoded outside the managed heap and freed before this returns, so a caller that keeps
+    /// its own copy, or only a summary of it, leaves nothing behind. Rows a truncated file lacks are transparent.
     /// </summary>
-    internal static void DecodeRows(string path, int width, int height, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
+    internal static unsafe void DecodeRows(string path, int width, int height, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
     {
         using var stream = File.OpenRead(path);
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
         if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        outWidth = Math.Clamp(outWidth, 1, width);
-        outHeight = Math.Clamp(outHeight, 1, height);
-        if (codec.StartScanlineDecode(info) == SKCodecResult.Success && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown)
-            DecodeScanlines(codec, width, height, outWidth, outHeight, strip, rows);
-        else
-            DecodeWhole(codec, info, path, outWidth, outHeight, strip, rows);
-    }
-
-    private static void DecodeScanlines(SKCodec codec, int width, int height, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
-    {
-        var rowBytes = width * 4;
-        var outRowBytes = outWidth * 4;
-        var perStrip = Math.Max(1, strip.Length / outRowBytes);
-        var resampler = outWidth == width && outHeight == height ? null : new RowResampler(width, height, outWidth, outHeight);
-        RowResampler.ReadSourceRow read = (skip, row) =>
-        {
-            if (skip > 0) codec.SkipScanlines(skip);
-            ReadScanlines(codec, row, 1, rowBytes);
-        };
-        for (var y = 0; y < outHeight; y += perStrip)
-        {
-            var n = Math.Min(perStrip, outHeight - y);
-            if (resampler is null)
-            {
-                ReadScanlines(codec, strip.AsSpan(0, n * rowBytes), n, rowBytes);
-            }
-            else
-            {
-                for (var k = 0; k < n; k++) resampler.Row(y + k, strip.AsSpan(k * outRowBytes, outRowBytes), read);
-            }
-            rows(y, n);
-        }
-    }
-
-    /// <summary>Decodes the next <paramref name="count"/> rows; rows a truncated file lacks stay transparent.</summary>
-    private static unsafe void ReadScanlines(SKCodec codec, Span<byte> target, int count, int rowBytes)
-    {
-        fixed (byte* p = target)
-        {
-            var decoded = Math.Clamp(codec.GetScanlines((IntPtr)p, count, rowBytes), 0, count);
-            target[(decoded * rowBytes)..(count * rowBytes)].Clear();
-        }
-    }
-
-    private static unsafe void DecodeWhole(SKCodec codec, SKImageInfo info, string path, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
-    {
-        var (width, height) = (info.Width, info.Height);
         var pixels = (byte*)NativeMemory.Alloc((nuint)width * 4 * (nuint)height);
         byte* scaled = null;
         try
@@ -113,6 +65,8 @@ public static class PictureLoader
             if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
                 throw new InvalidDataException($"\"{path}\" could not be decoded: {result}.");
             var output = pixels;
+            outWidth = Math.Clamp(outWidth, 1, width);
+            outHeight = Math.Clamp(outHeight, 1, height);
             if (outWidth != width || outHeight != height)
             {
                 scaled = (byte*)NativeMemory.Alloc((nuint)outWidth * 4 * (nuint)outHeight);

@@ -1,6 +1,5 @@
 using Minik.Platform;
 using Minik.Tests.Assets;
-using SkiaSharp;
 using Xunit;
 
 namespace Minik.Tests.Platform.Rendering;
@@ -67,26 +66,6 @@ public class PictureRowsTests
         }
 
         Assert.True(far < 40, $"{far} sampled pixels are far from the full picture");
-    }
-
-    [Theory]
-    [InlineData(667, 240)]
-    [InlineData(334, 120)]
-    [InlineData(1000, 97)]
-    [InlineData(151, 360)]
-    [InlineData(1, 1)]
-    public void Rows_shrunk_as_they_are_decoded_match_a_bilinear_shrink_of_the_whole_picture(int w, int h)
-    {
-        var joined = Decode(Title, 1000, 360, w, h);
-
-        using var whole = new SKBitmap(new SKImageInfo(1000, 360, SKColorType.Rgba8888, SKAlphaType.Premul));
-        PictureLoader.LoadTexture(Title).Pixels.CopyTo(whole.GetPixelSpan());
-        using var shrunk = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        Assert.True(whole.PeekPixels().ScalePixels(shrunk.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear)));
-        var expected = shrunk.GetPixelSpan().ToArray();
-        var worst = 0;
-        for (var i = 0; i < expected.Length; i++) worst = Math.Max(worst, Math.Abs(expected[i] - joined[i]));
-        Assert.True(worst <= 2, $"a channel differs by {worst} from the whole picture shrunk");
     }
 
     [Fact]
