@@ -1,5 +1,6 @@
 using Minik.Platform;
 using Minik.Tests.Assets;
+using SkiaSharp;
 using Xunit;
 
 namespace Minik.Tests.Platform.Rendering;
@@ -66,6 +67,52 @@ public class PictureRowsTests
         }
 
         Assert.True(far < 40, $"{far} sampled pixels are far from the full picture");
+    }
+
+    [Theory]
+    [InlineData(667, 240)]
+    [InlineData(334, 120)]
+    [InlineData(1000, 97)]
+    [InlineData(151, 360)]
+    [InlineData(1, 1)]
+    public void Rows_shrunk_as_they_are_read_match_a_bilinear_shrink_of_the_whole_picture(int w, int h)
+    {
+        var joined = Decode(Title, 1000, 360, w, h);
+
+        using var whole = new SKBitmap(new SKImageInfo(1000, 360, SKColorType.Rgba8888, SKAlphaType.Premul));
+        PictureLoader.LoadTexture(Title).Pixels.CopyTo(whole.GetPixelSpan());
+        using var shrunk = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Assert.True(whole.PeekPixels().ScalePixels(shrunk.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear)));
+        var expected = shrunk.GetPixelSpan().ToArray();
+        var worst = 0;
+        for (var i = 0; i < expected.Length; i++) worst = Math.Max(worst, Math.Abs(expected[i] - joined[i]));
+        Assert.True(worst <= 2, $"a channel differs by {worst} from the whole picture shrunk");
+    }
+
+    /// <summary>Pictures read row by row and the others (an opaque PNG, a JPEG) give what the whole-picture decoder gives.</summary>
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png, true)]
+    [InlineData(SKEncodedImageFormat.Png, false)]
+    [InlineData(SKEncodedImageFormat.Jpeg, true)]
+    public void Rows_of_every_kind_of_file_match_the_whole_decoded_picture(SKEncodedImageFormat format, bool opaque)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(300, 200, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(opaque ? SKColors.White : SKColors.Transparent);
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(200, 40, 90, (byte)(opaque ? 255 : 160)) };
+            canvas.DrawCircle(120, 90, 70, paint);
+            paint.Color = new SKColor(20, 160, 220, (byte)(opaque ? 255 : 90));
+            canvas.DrawRect(150, 60, 120, 110, paint);
+        }
+        var path = Path.Combine(Directory.CreateTempSubdirectory("minik-rows-").FullName, "kind." + format);
+        using (var data = bitmap.Encode(format, 90))
+        using (var file = File.Create(path))
+        {
+            data.SaveTo(file);
+        }
+
+        Assert.Equal(PictureLoader.LoadTexture(path).Pixels, Decode(path, 300, 200, 300, 200));
     }
 
     [Fact]
