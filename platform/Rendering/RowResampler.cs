@@ -11,7 +11,6 @@ internal sealed class RowResampler
 {
     private const uint One = 256;
 
-    private readonly int _width;
     private readonly int _height;
     private readonly int _outWidth;
     private readonly int _outHeight;
@@ -26,7 +25,6 @@ internal sealed class RowResampler
 
     public RowResampler(int width, int height, int outWidth, int outHeight)
     {
-        _width = width;
         _height = height;
         _outWidth = outWidth;
         _outHeight = outHeight;
