@@ -8,8 +8,13 @@ namespace Minik.Platform.Desktop;
 /// <summary>
 /// Puts a <see cref="DrawList"/> on the screen: one upload of its vertices and indices, then one draw call per batch.
 /// A world mask's shape is drawn into the stencil only, its texture's alpha tested against the mask's cut-off, and
-/// the batches it clips test the stencil for its value. Where the back buffer keeps the last frame (a software renderer's does; <see cref="KeptFrameProbe"/>), only the
-/// rectangles that changed are drawn again (<see cref="FrameDamage"/>), each under a scissor. Batches of opaque
+/// the batches it clips test the stencil for its value. Only the rectangles that changed are drawn again
+/// (<see cref="FrameDamage"/>), each under a scissor, over the last frame: kept by the back buffer where it keeps it
+/// (a software renderer's does; <see cref="KeptFrameProbe"/>), else by a render target of its own copied to the back
+/// buffer whole (<see cref="RedrawMode"/>). Whatever may have made the kept frame stale (a new size, an exposed
+/// window, a device reset, a change of scene, a texture uploaded again) has the whole frame drawn. Bottom commands
+/// that stay the same frame after frame are kept as a picture and copied in under what changes above them
+/// (<see cref="StaticLayer"/>), so a row gliding over a dimmed menu costs the row. Batches of opaque
 /// texels in opaque colours are drawn without blending, and nothing under an opaque quad that covers a whole
 /// rectangle is drawn at all, so layers hidden behind a full-screen picture cost nothing.
 /// Textures are uploaded when first drawn and again when their version changes; ones not drawn for a while, or let
@@ -62,12 +67,20 @@ internal sealed class GpuRenderer : IDisposable
     private long _frame;
     private int _floorStep = -1;
     private bool _redrawWhole;
-    private bool? _keptFrame;
 
-    // Drawing only what changed over a kept frame is off unless asked for, to measure it: it once wiped what lay outside
-    // the changed rectangles (the device's clear reached the whole buffer), and whole frames are the safer default.
-    private readonly bool _partialRedraw = Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW") == "1";
+    // What MINIK_PARTIAL_REDRAW asked for: null to find out from the driver.
+    private readonly RedrawMode? _asked;
+    private RedrawMode _mode = RedrawMode.Whole;
+    private bool _probeDue = true;
+    private bool _modeChosen;
     private (int Width, int Height) _probedSize;
+    private RenderTarget2D? _keptFrame;
+    private RenderTarget2D? _layerPicture;
+    private RenderTarget2D? _bound;
+    private readonly FramebufferCopy _copy = new();
+    private int _layerBuffer;
+    private int _keptFrameBuffer;
+    private readonly StaticLayer _layer = new();
     private bool _opaqueBlend;
     private string? _scene;
     private string? _leftScene;
@@ -84,6 +97,31 @@ internal sealed class GpuRenderer : IDisposable
         _log = log;
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
+        _asked = AskedMode(Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW"));
+        // A reset may hand over a new back buffer, and render targets may lose what they held.
+        device.DeviceReset += (_, _) => LoseKeptFrames();
+    }
+
+    /// <summary>
+    /// MINIK_PARTIAL_REDRAW: "0" draws every frame whole (for finding a fault in the partial redraw), "target" always
+    /// keeps the frame in a render target of its own (to try that path where the back buffer keeps it too); anything
+    /// else asks the driver whether its back buffer keeps the frame.
+    /// </summary>
+    public static RedrawMode? AskedMode(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "0" or "off" => RedrawMode.Whole,
+        "target" => RedrawMode.OverOwnTarget,
+        _ => null,
+    };
+
+    /// <summary>How frames reach the screen now.</summary>
+    public RedrawMode Mode => _mode;
+
+    /// <summary>The next frame is drawn whole, and the driver asked again whether its back buffer keeps frames: the window was exposed, or its buffers may be new.</summary>
+    public void LoseKeptFrames()
+    {
+        _probeDue = true;
+        _redrawWhole = true;
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -103,6 +141,8 @@ internal sealed class GpuRenderer : IDisposable
     public void ShowScene(string? scene)
     {
         if (scene == _scene) return;
+        // Nothing of the last scene's frame is worth comparing with, and a loading screen may have left it part-drawn.
+        _redrawWhole = true;
         _leftScene = _scene;
         _scene = scene;
         _sceneChangedAt = _frame;
@@ -127,12 +167,9 @@ internal sealed class GpuRenderer : IDisposable
         var pp = _device.PresentationParameters;
         var width = pp.BackBufferWidth;
         var height = pp.BackBufferHeight;
-        if (_partialRedraw && _probedSize != (width, height))
+        if (_probeDue || _probedSize != (width, height))
         {
-            _probedSize = (width, height);
-            var kept = KeptFrameProbe.BackBufferKept(_device);
-            if (kept != _keptFrame) _log.Info(kept ? "The back buffer keeps its frame: only what changes is drawn again." : "The back buffer does not keep its frame: every frame is drawn whole.");
-            _keptFrame = kept;
+            ChooseMode(width, height);
             onScreen = null;
         }
         FollowScreenHeight(height);
@@ -144,7 +181,9 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = 0; i < commands.Count; i++)
             if (commands[i].Texture is { } t) Resident(t);
 
-        _damage.Compute(list, _keptFrame == true && !_redrawWhole ? onScreen : null);
+        if (_mode == RedrawMode.OverOwnTarget && EnsureTarget(ref _keptFrame, width, height, DepthFormat.Depth24Stencil8)) onScreen = null;
+        var compared = _mode != RedrawMode.Whole && !_redrawWhole && onScreen is not null;
+        _damage.Compute(list, compared ? onScreen : null);
         _redrawWhole = false;
 
         _device.DepthStencilState = DepthStencilState.None;
@@ -152,30 +191,142 @@ internal sealed class GpuRenderer : IDisposable
         _device.RasterizerState = _clipped;
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1);
         _maskEffect.World = Matrix.Identity;
         _maskEffect.View = Matrix.Identity;
-        _maskEffect.Projection = _effect.Projection;
-        _device.Viewport = new Viewport(0, 0, width, height);
+        Project(width, height);
         if (list.VertexCount > 0) Upload(list);
-
         DrawnPixels = 0;
+        if (_mode != RedrawMode.Whole) FollowLayer(list, compared ? _damage.SharedFront : -1, width, height);
+        Target(_mode == RedrawMode.OverOwnTarget ? _keptFrame : null, width, height);
+
         var rects = _damage.Rects;
         for (var r = 0; r < rects.Count; r++)
         {
             var rect = rects[r];
             DrawnPixels += (long)rect.Width * rect.Height;
-            DrawRect(list, rect, width, height);
+            DrawRect(list, rect, width, height, commands.Count, _layer.KeptCommands);
+        }
+        if (_mode == RedrawMode.OverOwnTarget)
+        {
+            Target(null, width, height);
+            CopyPicture(_keptFrame!, _keptFrameBuffer, new ScissorRect(0, 0, width, height), width, height);
         }
         EvictUnused();
     }
 
-    private void DrawRect(DrawList list, ScissorRect rect, int width, int height)
+    /// <summary>Asks the driver whether the back buffer keeps its frame, unless told how to draw; drawn whole the first time either way.</summary>
+    private void ChooseMode(int width, int height)
+    {
+        _probeDue = false;
+        _probedSize = (width, height);
+        _layer.Drop();
+        var mode = _asked ?? (KeptFrameProbe.BackBufferKept(_device) ? RedrawMode.OverBackBuffer : RedrawMode.OverOwnTarget);
+        if (mode != _mode || !_modeChosen)
+        {
+            _modeChosen = true;
+            _log.Info(mode switch
+            {
+                RedrawMode.OverBackBuffer => "The back buffer keeps its frame: only what changes is drawn again.",
+                RedrawMode.OverOwnTarget => "Frames are kept in a render target: only what changes is drawn again, and copied to the screen.",
+                _ => "Every frame is drawn whole.",
+            });
+        }
+        _mode = mode;
+        if (mode != RedrawMode.OverOwnTarget) DisposeTarget(ref _keptFrame);
+        if (mode == RedrawMode.Whole) DisposeTarget(ref _layerPicture);
+    }
+
+    /// <summary>Lets go of the picture of the frame's unchanging bottom commands; it is made again once frames change for a while.</summary>
+    public void ReleaseLayer() => DisposeTarget(ref _layerPicture);
+
+    /// <summary>Keeps, makes again or lets go the picture of the frame's unchanging bottom commands (<see cref="StaticLayer"/>).</summary>
+    private void FollowLayer(DrawList list, int sharedFront, int width, int height)
+    {
+        if (_layerPicture is { } p && (p.Width != width || p.Height != height)) DisposeTarget(ref _layerPicture);
+        var build = _layer.Follow(sharedFront, list.Commands);
+        if (build == 0) return;
+        EnsureTarget(ref _layerPicture, width, height, DepthFormat.None);
+        Target(_layerPicture, width, height);
+        DrawRect(list, new ScissorRect(0, 0, width, height), width, height, build, keptCommands: 0);
+    }
+
+    /// <summary>Draws into <paramref name="target"/>, or the back buffer when null, over the whole of it.</summary>
+    private void Target(RenderTarget2D? target, int width, int height)
+    {
+        if (target != _bound)
+        {
+            _bound = target;
+            // A picture cannot be drawn into while the effect still samples it.
+            _device.Textures[0] = null;
+            _device.SetRenderTarget(target);
+            if (_copy.Available && target is not null)
+            {
+                if (target == _layerPicture) _layerBuffer = _copy.Bound();
+                else _keptFrameBuffer = _copy.Bound();
+            }
+        }
+        _device.Viewport = new Viewport(0, 0, width, height);
+        Project(width, height);
+    }
+
+    /// <summary>
+    /// The device turns what it draws into a render target upside down, to match how its textures are read; the
+    /// projection turns it back, so that render targets hold their rows bottom-up like the window's framebuffer and a
+    /// copy between them is a plain one (<see cref="FramebufferCopy"/>).
+    /// </summary>
+    private void Project(int width, int height)
+    {
+        _effect.Projection = _bound is null
+            ? Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1)
+            : Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        _maskEffect.Projection = _effect.Projection;
+    }
+
+    /// <summary>A rectangle in y-up pixels as the device's scissor: y down on the back buffer, as it stands in a render target (see <see cref="Project"/>).</summary>
+    private Rectangle DeviceRect(ScissorRect r, int height) =>
+        _bound is null ? new Rectangle(r.X, height - r.Y - r.Height, r.Width, r.Height) : new Rectangle(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>True when <paramref name="target"/> was made anew (at this size), so holds nothing yet.</summary>
+    private bool EnsureTarget(ref RenderTarget2D? target, int width, int height, DepthFormat depth)
+    {
+        if (target is { IsDisposed: false } t && t.Width == width && t.Height == height) return false;
+        DisposeTarget(ref target);
+        target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, depth, 0, RenderTargetUsage.PreserveContents);
+        return true;
+    }
+
+    private void DisposeTarget(ref RenderTarget2D? target)
+    {
+        if (target is null) return;
+        if (target == _layerPicture)
+        {
+            _layer.Drop();
+            _layerBuffer = 0;
+        }
+        else
+        {
+            _keptFrameBuffer = 0;
+        }
+        target.Dispose();
+        target = null;
+    }
+
+    /// <summary>
+    /// Draws the commands up to <paramref name="end"/> that reach into <paramref name="rect"/>, from the last one that
+    /// covers it opaquely; below <paramref name="keptCommands"/> the kept picture of them is copied in instead.
+    /// </summary>
+    private void DrawRect(DrawList list, ScissorRect rect, int width, int height, int end, int keptCommands)
     {
         var commands = list.Commands;
-        var (startCommand, startIndex) = FirstVisible(list, rect);
+        var (startCommand, startIndex) = FirstVisible(list, rect, end);
+        if (keptCommands > 0 && startCommand < keptCommands)
+        {
+            CopyPicture(_layerPicture!, _layerBuffer, rect, width, height);
+            startCommand = keptCommands;
+            startIndex = commands[keptCommands].FirstIndex;
+        }
         var stencilCleared = false;
-        for (var i = startCommand; i < commands.Count; i++)
+        for (var i = startCommand; i < end; i++)
         {
             var c = commands[i];
             if (c.Kind is DrawCommandKind.Clear or DrawCommandKind.ClearStencil)
@@ -190,8 +341,7 @@ internal sealed class GpuRenderer : IDisposable
             var first = i == startCommand ? startIndex : c.FirstIndex;
             var count = c.FirstIndex + c.IndexCount - first;
             if (count <= 0) continue;
-            // The clip is kept in y-up pixels; the device wants y down.
-            _device.ScissorRectangle = new Rectangle(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
+            _device.ScissorRectangle = DeviceRect(clip, height);
             var gpu = (GpuTexture)c.Texture.BackendHandle!;
             if (c.Kind == DrawCommandKind.MaskShape)
             {
@@ -232,16 +382,42 @@ internal sealed class GpuRenderer : IDisposable
             _fill = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
             _fill.SetData([XnaColor.White]);
         }
+        DrawQuad(_fill, rect, xna, Vector2.Zero, Vector2.Zero, height);
+    }
+
+    /// <summary>
+    /// Copies what <paramref name="picture"/> (whose framebuffer is <paramref name="buffer"/>) holds inside
+    /// <paramref name="rect"/> to the same place of what is drawn into now: with the driver's copy where it can, else
+    /// drawn texel for pixel. Both hold their rows bottom-up (<see cref="Project"/>).
+    /// </summary>
+    private void CopyPicture(RenderTarget2D picture, int buffer, ScissorRect rect, int width, int height)
+    {
+        var into = _bound is null ? 0 : _keptFrameBuffer;
+        if (_copy.Available && buffer > 0 && (_bound is null || into > 0))
+        {
+            _copy.Copy(buffer, into, rect);
+            return;
+        }
+        var bottomLeft = new Vector2(rect.X / (float)width, rect.Y / (float)height);
+        var topRight = new Vector2((rect.X + rect.Width) / (float)width, (rect.Y + rect.Height) / (float)height);
+        _device.SamplerStates[0] = SamplerState.PointClamp;
+        DrawQuad(picture, rect, XnaColor.White, bottomLeft, topRight, height);
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+    }
+
+    /// <summary>An opaque quad over <paramref name="rect"/> (y-up pixels), under a scissor of the same rectangle.</summary>
+    private void DrawQuad(Texture2D texture, ScissorRect rect, XnaColor colour, Vector2 uvBottomLeft, Vector2 uvTopRight, int height)
+    {
         float x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
-        _fillQuad[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), xna, Vector2.Zero);
-        _fillQuad[1] = new VertexPositionColorTexture(new Vector3(x1, y0, 0f), xna, Vector2.Zero);
-        _fillQuad[2] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), xna, Vector2.Zero);
-        _fillQuad[3] = new VertexPositionColorTexture(new Vector3(x0, y1, 0f), xna, Vector2.Zero);
-        _device.ScissorRectangle = new Rectangle(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
+        _fillQuad[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), colour, uvBottomLeft);
+        _fillQuad[1] = new VertexPositionColorTexture(new Vector3(x1, y0, 0f), colour, new Vector2(uvTopRight.X, uvBottomLeft.Y));
+        _fillQuad[2] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), colour, uvTopRight);
+        _fillQuad[3] = new VertexPositionColorTexture(new Vector3(x0, y1, 0f), colour, new Vector2(uvBottomLeft.X, uvTopRight.Y));
+        _device.ScissorRectangle = DeviceRect(rect, height);
         _device.BlendState = BlendState.Opaque;
         _opaqueBlend = true;
         _device.DepthStencilState = DepthStencilState.None;
-        _effect.Texture = _fill;
+        _effect.Texture = texture;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _fillQuad, 0, 4, FillIndices, 0, 2);
         DrawCalls++;
@@ -295,10 +471,10 @@ internal sealed class GpuRenderer : IDisposable
     /// The last opaque quad that covers the whole of <paramref name="rect"/> (its command and first index), from which
     /// on the rectangle is drawn; the start of the frame when there is none.
     /// </summary>
-    private (int Command, int Index) FirstVisible(DrawList list, ScissorRect rect)
+    private (int Command, int Index) FirstVisible(DrawList list, ScissorRect rect, int end)
     {
         var commands = list.Commands;
-        for (var i = commands.Count - 1; i >= 0; i--)
+        for (var i = end - 1; i >= 0; i--)
         {
             var c = commands[i];
             if (c.Kind != DrawCommandKind.Triangles || !c.Stencil.IsNone || c.Texture?.BackendHandle is not GpuTexture { Opaque: true }) continue;
@@ -566,6 +742,8 @@ internal sealed class GpuRenderer : IDisposable
         _vertices?.Dispose();
         _indices?.Dispose();
         _fill?.Dispose();
+        DisposeTarget(ref _keptFrame);
+        DisposeTarget(ref _layerPicture);
         _effect.Dispose();
         _maskEffect.Dispose();
         _noColour.Dispose();

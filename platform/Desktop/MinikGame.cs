@@ -14,6 +14,9 @@ internal sealed class MinikGame : Game
 {
     private const float MaxFrameSeconds = 0.1f;
 
+    // A window dragged about under another is exposed many times a second: the log says so once in a while.
+    private const double ExposureLogSeconds = 5;
+
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
@@ -32,6 +35,8 @@ internal sealed class MinikGame : Game
     private long _frameStart;
     private long _frames;
     private bool _resized = true;
+    private bool _wholeDue;
+    private bool _wasIdle;
     private bool _firstDrawLogged;
     private bool _firstFrameHeld;
     private double _updateMicros;
@@ -44,6 +49,7 @@ internal sealed class MinikGame : Game
     private readonly WindowControl _control;
     private WindowPlacement _placement;
     private bool _exitGranted;
+    private double _exposureLoggedAt = double.NegativeInfinity;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -65,6 +71,8 @@ internal sealed class MinikGame : Game
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
         };
+        // Drawing into a render target and back must not wipe the back buffer, which may hold the last frame.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -108,13 +116,18 @@ internal sealed class MinikGame : Game
         if (_resized) FollowWindowSize();
         if (_resized || _input!.DisplayMayHaveChanged) FollowScreenRate();
         _input!.Poll();
+        if (_input.Exposed) FollowExposure();
         _engine.Step(dt);
 
         _scene.Build(_current);
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
         _drawPending = _options.AlwaysRedraw || _resized || !_anythingShown || !_current.SameAs(_shown);
+        _wholeDue |= _resized;
         _resized = false;
         _idle.AfterFrame(_pacer.Seconds, _drawPending, _input.TakeActivity());
+        // A still picture needs no kept layer to draw over: its memory is given back until something moves again.
+        if (_idle.Idle && !_wasIdle) _gpu?.ReleaseLayer();
+        _wasIdle = _idle.Idle;
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
         _frames++;
         if (!_drawPending)
@@ -140,7 +153,9 @@ internal sealed class MinikGame : Game
         var start = _pacer.Ticks;
         _gpu.ShowScene(_engine.Scenes.ActiveSceneName);
         if (_residency?.TakeRequest() is { } ahead) _gpu.Prefetch(ahead);
-        _gpu.Render(_current, _anythingShown && !_options.AlwaysRedraw ? _shown : null);
+        // After a resize or a fullscreen switch nothing of the frame on the screen can be trusted.
+        _gpu.Render(_current, _anythingShown && !_options.AlwaysRedraw && !_wholeDue ? _shown : null);
+        _wholeDue = false;
         base.Draw(gameTime);
         (_current, _shown) = (_shown, _current);
         _anythingShown = true;
@@ -250,6 +265,20 @@ internal sealed class MinikGame : Game
         _sizeReported = true;
         _engine.System.ScreenSize = size;
         _engine.Log.Info($"Screen size {pp.BackBufferWidth}×{pp.BackBufferHeight}.");
+    }
+
+    /// <summary>
+    /// What the window showed may be gone (it was covered, hidden or resized), and a kept frame with it: the next frame
+    /// is drawn whole, even when nothing in it changed.
+    /// </summary>
+    private void FollowExposure()
+    {
+        _input!.Exposed = false;
+        _resized = true;
+        _gpu?.LoseKeptFrames();
+        if (_pacer.Seconds - _exposureLoggedAt < ExposureLogSeconds) return;
+        _exposureLoggedAt = _pacer.Seconds;
+        _engine.Log.Info("The window was exposed: the whole frame is drawn again.");
     }
 
     private void FollowScreenRate()

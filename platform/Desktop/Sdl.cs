@@ -21,7 +21,12 @@ internal static unsafe class Sdl
     /// <summary>Mouse events SDL makes up from touches carry this device id; the touches themselves are handled.</summary>
     public const uint TouchMouseId = 0xFFFFFFFF;
 
+    public const byte WindowShown = 1;
+    public const byte WindowExposed = 3;
     public const byte WindowMoved = 4;
+    public const byte WindowSizeChanged = 6;
+    public const byte WindowMaximized = 8;
+    public const byte WindowRestored = 9;
     public const byte WindowFocusLost = 13;
     public const byte WindowDisplayChanged = 18;
 
@@ -34,6 +39,9 @@ internal static unsafe class Sdl
             if (NativeLibrary.TryLoad(candidate, assembly, path, out var handle)) return handle;
         return IntPtr.Zero;
     }
+
+    [DllImport(Library)]
+    public static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
 
     [DllImport(Library)]
     public static extern void SDL_AddEventWatch(delegate* unmanaged<IntPtr, IntPtr, int> filter, IntPtr userdata);

@@ -31,6 +31,9 @@ internal sealed unsafe class SdlInput : IDisposable
     /// <summary>The window moved or changed display since the last look, so the display's refresh rate may differ.</summary>
     public bool DisplayMayHaveChanged { get; set; }
 
+    /// <summary>The window was shown, exposed, restored or resized since the last look: what it shows must be drawn again.</summary>
+    public bool Exposed { get; set; }
+
     /// <summary>True when a pointer, finger or key event, or a pointer move, came since the last call.</summary>
     public bool TakeActivity()
     {
@@ -89,6 +92,7 @@ internal sealed unsafe class SdlInput : IDisposable
                     _input.QueueKeyUp(Key.RightAlt);
                 }
                 if (e[12] is Sdl.WindowMoved or Sdl.WindowDisplayChanged) DisplayMayHaveChanged = true;
+                if (e[12] is Sdl.WindowShown or Sdl.WindowExposed or Sdl.WindowSizeChanged or Sdl.WindowMaximized or Sdl.WindowRestored) Exposed = true;
                 break;
         }
     }

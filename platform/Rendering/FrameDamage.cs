@@ -30,6 +30,12 @@ public sealed class FrameDamage
     /// <summary>The rectangles to redraw; the whole screen when <see cref="Whole"/>.</summary>
     public IReadOnlyList<ScissorRect> Rects => _rects;
 
+    /// <summary>
+    /// How many commands at the start of the frame are the same as the previous frame's, as they stand; zero when the
+    /// frame was not compared. A backend may keep what they draw and draw it again only from there.
+    /// </summary>
+    public int SharedFront { get; private set; }
+
     /// <summary>Where command <paramref name="i"/> of the current frame draws, clipped by its own scissor; empty for nothing.</summary>
     public ScissorRect Bounds(int i) => _bounds[i];
 
@@ -40,6 +46,7 @@ public sealed class FrameDamage
         _screenHeight = (int)current.ScreenSize.Y;
         _rects.Clear();
         _bounds.Clear();
+        SharedFront = 0;
         for (var i = 0; i < current.Commands.Count; i++) _bounds.Add(CommandBounds(current, i));
         if (previous is null || previous.ScreenSize != current.ScreenSize)
         {
@@ -51,6 +58,7 @@ public sealed class FrameDamage
         var b = previous.Commands;
         var front = 0;
         while (front < a.Count && front < b.Count && SameCommand(current, front, previous, front)) front++;
+        SharedFront = front;
         var back = 0;
         while (back < a.Count - front && back < b.Count - front && SameCommand(current, a.Count - 1 - back, previous, b.Count - 1 - back)) back++;
         var endA = a.Count - back;

@@ -45,7 +45,9 @@ public sealed class Game_9 : Component, IUpdate
 
     protected override void OnDestroy() => ReleaseInstance(ref Instance);
 
-    protected override async void OnFirstFrame()
+    protected override void OnFirstFrame() => _ = PlaySong();
+
+    private async Flow PlaySong()
     {
         SoundManager.instance?.stopMusic();
         SetStageDancing(false);
@@ -117,7 +119,7 @@ public sealed class Game_9 : Component, IUpdate
         SetStageDancing(false);
     }
 
-    public async void BubbleClicked(Bubble_Game_9 bubble)
+    public async Flow BubbleClicked(Bubble_Game_9 bubble)
     {
         if (bubble.IsCollected) return;
         if (!bubble.isDone)
