@@ -38,6 +38,7 @@ public sealed class GameManager : Component
     private bool _leaving;
 
     private Action? _nextAction;
+    private NextDelegate? _funcToRun;
     private float? _homeX;
     private Tween _homeSlide;
 
@@ -116,7 +117,7 @@ public sealed class GameManager : Component
 
     // ---- level ends ----
 
-    public async void ShowWin(bool isNext, NextDelegate? funcToRun, bool isLose)
+    public async Flow ShowWin(bool isNext, NextDelegate? funcToRun, bool isLose)
     {
         // A child who goes home while the overlay is on its way, or whose game ends on the way home, must not find the
         // overlay, or its ad, over the menu.
@@ -159,7 +160,8 @@ public sealed class GameManager : Component
             if (button is not null)
             {
                 if (_nextAction is not null) button.OnClick.Remove(_nextAction);
-                _nextAction = () => funcToRun?.Invoke();
+                _funcToRun = funcToRun;
+                _nextAction ??= RunNext;
                 button.OnClick.Add(_nextAction);
             }
         }
@@ -173,13 +175,15 @@ public sealed class GameManager : Component
         AdsManager.instance?.ShowInterstitial();
     }
 
+    private void RunNext() => _funcToRun?.Invoke();
+
     public void HideWin()
     {
         Win?.SetActive(false);
         SoundManager.instance?.stopAllSound();
     }
 
-    public async void ShowSuccess(bool IsSuccess, int ExtraTimetoShow)
+    public async Flow ShowSuccess(bool IsSuccess, int ExtraTimetoShow)
     {
         if (Result is null || _leaving) return;
         var visit = _homeCount;
@@ -228,7 +232,7 @@ public sealed class GameManager : Component
         effect.Destroy(time);
     }
 
-    public async void HomeButton()
+    public async Flow HomeButton()
     {
         _homeCount++;
         _leaving = true;
@@ -246,7 +250,7 @@ public sealed class GameManager : Component
     /// <summary>The home action with its "back" sound, as every Home button and the way out of a failed start take it.</summary>
     public void LeaveGame()
     {
-        HomeButton();
+        _ = HomeButton();
         SoundManager.instance?.PlaySound("back");
     }
 

@@ -11,6 +11,15 @@ public static class LanguageNames
         _ => Languages.EN,
     };
 
+    /// <summary>"EN", "TR" or "AR": the language's name, without making a new string each time.</summary>
+    public static string Code(Languages language) => language switch
+    {
+        Languages.TR => "TR",
+        Languages.AR => "AR",
+        Languages.EN => "EN",
+        _ => language.ToString(),
+    };
+
     /// <summary>The voice folder of a language.</summary>
     public static string VoiceFolder(Languages language) => language switch
     {

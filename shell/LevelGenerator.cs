@@ -21,23 +21,30 @@ public sealed class LevelGenerator : Component
     {
         var name = GameManager.instance?.Game_Name ?? "";
         if (Catalog?.GameOf(name) is { } game) VoiceManager.instance?.Preload(game.VoiceIds);
-        StartLevel(name);
+        _ = StartLevel(name);
     }
 
     /// <summary>True when <paramref name="partId"/> has a part after it, so its last overlay offers Next.</summary>
     public bool HasNextPart(string partId) => Catalog?.NextPart(partId) is not null;
 
     /// <summary>Starts the part after <paramref name="partId"/> in its chain; after the last part the child goes home.</summary>
-    public void StartNextPart(string partId) => StartLevel(Catalog?.NextPart(partId) ?? "");
+    public void StartNextPart(string partId) => _ = StartLevel(Catalog?.NextPart(partId) ?? "");
 
-    public async void StartLevel(string Name)
+    public async Flow StartLevel(string Name)
     {
-        var language = (GameManager.instance?.languages ?? Languages.EN).ToString();
+        var language = LanguageNames.Code(GameManager.instance?.languages ?? Languages.EN);
         Engine.GetSystem<IAnalytics>()?.LogLevelStart(language, Name);
         camera?.SceneObject.SetActive(true);
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Destroy();
         await Delay(100);
-        var template = GamePrefabList.FirstOrDefault(t => t.Name == Name);
+        // A loop, not a lambda: one that captured the part's name would be made at every start of a part.
+        Template? template = null;
+        foreach (var t in GamePrefabList)
+        {
+            if (t.Name != Name) continue;
+            template = t;
+            break;
+        }
         if (template is null)
         {
             // An empty scene with no way out would leave the child stuck: back to the open panel instead.

@@ -16,7 +16,7 @@ public sealed class LevelManager : Component
         scroll.TweenHorizontal(1f, 3f).OnComplete(() => scroll.TweenHorizontal(0f, 1f));
     }
 
-    public async void LevelOnClick(SceneObject obj)
+    public async Flow LevelOnClick(SceneObject obj)
     {
         var gm = GameManager.instance;
         gm?.ShowLoading();

@@ -15,6 +15,9 @@ public sealed class VoiceManager : Component
 
     public AudioSource? audioSource;
 
+    // A voice's path is joined once per language; a tap that speaks leaves no string behind.
+    private readonly Dictionary<(string Folder, string Name), string> _paths = new();
+
     protected override void OnCreate()
     {
         audioSource = GetComponent<AudioSource>();
@@ -29,7 +32,7 @@ public sealed class VoiceManager : Component
     {
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
-        foreach (var id in ShellPhrases) loader?.LoadClip(folder + "/" + id)?.Preload();
+        foreach (var id in ShellPhrases) loader?.LoadClip(PathOf(folder, id))?.Preload();
     }
 
     /// <summary>
@@ -41,19 +44,29 @@ public sealed class VoiceManager : Component
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
         foreach (var id in ids)
-            if (id.Length > 0) loader?.LoadClip(folder + "/" + id)?.PreloadInBackground();
+            if (id.Length > 0) loader?.LoadClip(PathOf(folder, id))?.PreloadInBackground();
     }
 
-    public async void Play(string name, int delay)
+    public async Flow Play(string name, int delay)
     {
         await Delay(delay);
         if (Engine.Preferences.GetInt("Sound") == 0) return;
         var language = GameManager.instance?.languages ?? Languages.EN;
         var folder = LanguageNames.VoiceFolder(language);
         if (name == "") return;
-        var clip = Engine.GetSystem<ResourceLoader>()?.LoadClip(folder + "/" + name);
+        var clip = Engine.GetSystem<ResourceLoader>()?.LoadClip(PathOf(folder, name));
         if (clip is null || audioSource is null) return;
         audioSource.PlayOneShot(clip);
+    }
+
+    private string PathOf(string folder, string name)
+    {
+        if (!_paths.TryGetValue((folder, name), out var path))
+        {
+            path = folder + "/" + name;
+            _paths.Add((folder, name), path);
+        }
+        return path;
     }
 
     public void stopAllSound() => audioSource?.Stop();

@@ -6,8 +6,8 @@ namespace Minik.Testing;
 
 /// <summary>
 /// Time and memory taken by each frame a headless runner steps, for the benchmark harness. Frames that bring new
-/// objects into the scene (a part or a level being built) are told apart from the steady frames of play, since what
-/// they allocate is the new content itself.
+/// content in (objects put into the scene as a part or a level is built, the first-frame setting up of components,
+/// an ad requested or shown) are told apart from the steady frames of play, since what they allocate is that content.
 /// </summary>
 public sealed class FrameStats
 {
@@ -33,19 +33,21 @@ public sealed class FrameStats
 
     public double SlowLimitMicros { get; init; } = double.PositiveInfinity;
 
-    /// <summary>Frames that brought no new object into the scene, and the bytes they allocated.</summary>
+    /// <summary>Frames that brought no new content in, and the bytes they allocated.</summary>
     public int SteadyFrames { get; private set; }
     public long SteadyAllocatedBytes { get; private set; }
 
     internal void Measure(Engine engine, float seconds)
     {
         var objects = engine.ObjectsMadeLive;
+        var firstFrames = engine.FirstFramesRun;
+        var ads = AdsOf(engine);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         engine.Step(seconds);
         var end = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var build = engine.ObjectsMadeLive != objects;
+        var build = engine.ObjectsMadeLive != objects || engine.FirstFramesRun != firstFrames || AdsOf(engine) != ads;
         AllocatedBytes += allocated;
         if (!build)
         {
@@ -63,6 +65,8 @@ public sealed class FrameStats
         _bytes.Add(allocated);
         _frameNumbers.Add(engine.Time.FrameCount);
     }
+
+    private static long AdsOf(Engine engine) => engine.GetSystem<LocalAdNetwork>() is { } ads ? ads.AdsMade + ads.CardsOpened : 0;
 
     public void Clear()
     {

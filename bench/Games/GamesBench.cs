@@ -8,10 +8,12 @@ using Minik.Testing;
 namespace Minik.Bench;
 
 /// <summary>
-/// Each mini-game played by its bot, headless in 1/60 s frames through the real app: the median frame time, the bytes
-/// allocated per frame of play, and the CPU time the frames from the tile tap to the game's first frame took. Frames
-/// that build a part or a level (they bring new objects into the scene) allocate that content; they are left out
-/// of the per-frame figure and their total is given beside it (build_kb).
+/// Each mini-game played twice by its bot, headless in 1/60 s frames through the real app. The first play gives the
+/// CPU time the frames from the tile tap to the game's first frame took (load_ms) and what its frames of play
+/// allocated; the second, the steady state, gives the median frame time and the bytes its frames of play allocated,
+/// per frame and in all (steady_bytes). Frames that bring content in (a part or a level built, components' first
+/// frames, an ad requested or shown) allocate that content; they are left out and their total is given beside
+/// (build_kb). MINIK_BENCH_GAME=Game_4 plays that game alone.
 /// Music is switched off, as a child may: a headless frame takes microseconds, so a streamed track would be played
 /// hundreds of times faster than in a window and its decoding, which the feeder thread does ahead in a window,
 /// would fall to the main thread. MINIK_BENCH_ALLOCATIONS=1 lists the frames of play that allocated most.
@@ -20,10 +22,9 @@ public sealed class GamesBench : IBenchCase
 {
     private const int MinimumFrames = 600;
 
-    // A frame with nothing happening allocates nothing (the menu's test holds it to that). What a frame of play may
-    // still allocate comes from what the child's taps and drags set going: tween and sequence handles, the state of
-    // each awaited delay, a level's shuffle, the ad card; over a whole play that stays well under this.
-    private const int EventBytesPerFrame = 64;
+    // The physics games' limit per frame of play; every other game allocates nothing in its frames of play, or what
+    // SteadyAllocation names for it.
+    private const int PhysicsBytesPerFrame = 64;
 
     public string Name => "games";
 
@@ -32,6 +33,7 @@ public sealed class GamesBench : IBenchCase
         var overBudget = false;
         foreach (var game in GameCatalog.All)
         {
+            if (Environment.GetEnvironmentVariable("MINIK_BENCH_GAME") is { Length: > 0 } only && only != game.Id) continue;
             if (GameBots.For(game.Id) is not { } bot)
             {
                 Console.Error.WriteLine($"bench games/{game.Id}: the game has no bot.");
@@ -49,21 +51,12 @@ public sealed class GamesBench : IBenchCase
             prefs.SetInt("Music", 0);
             var journey = new Journey(runner);
             runner.Load(EntryScene.Name);
-            journey.WaitUntil(() => runner.Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
-                                    && GameManager.instance?.Loading is { ActiveSelf: false }, "the menu");
-            journey.Tap("PlayButton");
-            journey.WaitUntilTappable(bot.Id);
 
+            // The first play sets up what a game sets up once; the second one is the steady state that is measured.
             var stats = new FrameStats();
-            runner.Stats = stats;
-            journey.Tap(bot.Id);
-            journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(bot.Id) is not null, "the game");
-            runner.Frame();
-            var loadMs = stats.Sum() / 1000.0;
-            journey.WaitUntil(() => GameManager.instance?.Loading is { ActiveSelf: false }, "the loading panel to close");
-
-            stats.Clear();
-            bot.Play(journey);
+            var loadMs = BotPlaythrough.Play(journey, bot, stats);
+            var firstPerFrame = stats.SteadyAllocatedBytes / (double)Math.Max(1, stats.SteadyFrames);
+            BotPlaythrough.Play(journey, bot, stats);
             if (stats.Frames < MinimumFrames)
             {
                 Console.Error.WriteLine($"bench games/{bot.Id}: the bot played only {stats.Frames} frames; at least {MinimumFrames} are needed.");
@@ -73,8 +66,11 @@ public sealed class GamesBench : IBenchCase
             var perFrame = stats.SteadyAllocatedBytes / (double)Math.Max(1, stats.SteadyFrames);
             var buildKb = (stats.AllocatedBytes - stats.SteadyAllocatedBytes) / 1024.0;
             output.WriteLine(FormattableString.Invariant(
-                $"bench games/{bot.Id} frame_us_median={median:0.#} alloc_bytes_per_frame={perFrame:0} load_ms={loadMs:0.#} build_kb={buildKb:0}"));
-            overBudget |= median > 1000 || perFrame > EventBytesPerFrame || loadMs > 50;
+                $"bench games/{bot.Id} frame_us_median={median:0.#} alloc_bytes_per_frame={perFrame:0.##} steady_bytes={stats.SteadyAllocatedBytes} first_play_alloc_bytes_per_frame={firstPerFrame:0.##} load_ms={loadMs:0.#} build_kb={buildKb:0}"));
+            var allocationOver = SteadyAllocation.PhysicsGames.Contains(bot.Id)
+                ? perFrame > PhysicsBytesPerFrame
+                : stats.SteadyAllocatedBytes > SteadyAllocation.AllowedBytes(bot.Id);
+            overBudget |= median > 1000 || allocationOver || loadMs > 50;
             if (Environment.GetEnvironmentVariable("MINIK_BENCH_ALLOCATIONS") == "1")
                 foreach (var (frame, bytes) in stats.MostAllocatingSteady(10)) Console.Error.WriteLine($"  {bot.Id} frame {frame}: {bytes} B");
         }

@@ -12,7 +12,7 @@ namespace Minik.Bench;
 /// all threads (the music's decoder thread among them). Positions come from a headless rehearsal at the
 /// same size (<see cref="Rehearsal"/>); input is real X input through xdotool. Needs Xvfb and xdotool.
 /// <c>--game PATH</c> measures another build of the game instead of publishing this one; a case name (or several)
-/// measures only those.
+/// measures only those; <c>--smaps FOLDER</c> keeps the game's memory map (/proc/PID/smaps) of each case there.
 /// </summary>
 public sealed class WindowBench(string[] args) : IBenchCase
 {
@@ -20,6 +20,7 @@ public sealed class WindowBench(string[] args) : IBenchCase
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     private string? _physicsGame;
+    private string? _smapsFolder;
 
     public string Name => "window";
 
@@ -36,6 +37,17 @@ public sealed class WindowBench(string[] args) : IBenchCase
         var exe = PublishedGame.FromArguments(args, Name);
         if (exe is null) return 1;
         var only = PublishedGame.OtherArguments(args);
+        var smaps = only.IndexOf("--smaps");
+        if (smaps >= 0)
+        {
+            if (smaps + 1 >= only.Count)
+            {
+                Console.Error.WriteLine("bench window: --smaps names no folder.");
+                return 2;
+            }
+            _smapsFolder = Directory.CreateDirectory(only[smaps + 1]).FullName;
+            only.RemoveRange(smaps, 2);
+        }
         if (only.Count == 0 || only.Contains("physics")) _physicsGame = FindPhysicsGame();
         using var display = OwnDisplay();
         if (display is null) return 1;
@@ -88,9 +100,24 @@ public sealed class WindowBench(string[] args) : IBenchCase
         xdo.Play(window, rehearsal.Steps);
         using var during = c.During?.Invoke(rehearsal, xdo, window);
         var figures = Measure(game, c.Seconds);
+        if (_smapsFolder is not null) KeepMemoryMap(game, Path.Combine(_smapsFolder, $"{c.Name}@{width}x{height}.smaps"));
         if (during is { HasExited: false }) during.WaitForExit();
         if (figures is null) Console.Error.WriteLine($"{label}: the game stopped reporting.");
         return figures;
+    }
+
+    /// <summary>The game's memory map with each mapping's resident size, as measured, to find where the megabytes are.</summary>
+    private static void KeepMemoryMap(GameProcess game, string path)
+    {
+        try
+        {
+            // Read, not copied: a /proc file claims to be empty.
+            File.WriteAllText(path, File.ReadAllText($"/proc/{game.Id}/smaps"));
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"bench window: the memory map could not be kept in {path}: {e.Message}");
+        }
     }
 
     private static (double Cpu, double Fps, double Rss, double Peak, double MainAlloc, double Alloc)? Measure(GameProcess game, double seconds)

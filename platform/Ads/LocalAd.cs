@@ -9,6 +9,7 @@ internal abstract class LocalAd
     {
         Network = network;
         AdUnitId = adUnitId ?? "";
+        network.AdsMade++;
     }
 
     public string AdUnitId { get; }

@@ -40,6 +40,14 @@ public sealed class LocalAdNetwork : EngineSystem, IAds
 
     public AdReward Reward { get; set; } = new("reward", 1);
 
+    /// <summary>
+    /// Ads made and cards put on screen so far. Each is new content, as an ad network's request and card are: what a
+    /// frame allocates for them is told apart from the frame's own work.
+    /// </summary>
+    public long AdsMade { get; internal set; }
+
+    public long CardsOpened { get; private set; }
+
     /// <summary>The full-screen card on screen, if any.</summary>
     public AdCard? OpenCard => _openCard;
 
@@ -95,6 +103,7 @@ public sealed class LocalAdNetwork : EngineSystem, IAds
     {
         if (_openCard is not null) return null;
         var card = new AdCard(this, format, adUnitId, watchSeconds, onClosed, onWatched);
+        CardsOpened++;
         _openCard = card;
         Presenter.Present(card);
         return card;
@@ -111,20 +120,19 @@ public sealed class LocalAdNetwork : EngineSystem, IAds
     /// <summary>Runs the handlers of game code one by one; one that throws is logged and the others still run.</summary>
     internal void Raise(Action? handler)
     {
-        if (handler is null) return;
-        foreach (var h in handler.GetInvocationList())
+        // Walked without copying the list out: an ad's events come in the middle of play.
+        foreach (var h in Delegate.EnumerateInvocationList(handler))
         {
-            try { ((Action)h)(); }
+            try { h(); }
             catch (Exception e) { _engine.Log.Error($"An ad event handler failed: {e}"); }
         }
     }
 
     internal void Raise<T>(Action<T>? handler, T value)
     {
-        if (handler is null) return;
-        foreach (var h in handler.GetInvocationList())
+        foreach (var h in Delegate.EnumerateInvocationList(handler))
         {
-            try { ((Action<T>)h)(value); }
+            try { h(value); }
             catch (Exception e) { _engine.Log.Error($"An ad event handler failed: {e}"); }
         }
     }

@@ -19,6 +19,7 @@ public sealed class AudioMixer : EngineSystem
     private readonly Engine _engine;
     private readonly List<MixerVoice> _active = new(64);
     private readonly Stack<MixerVoice> _free = new();
+    private readonly Stack<ClipStream> _spareStreams = new();
     private IAudioOutput _output;
     private float[] _block = new float[2 * 4096];
     private long _blockStart;
@@ -75,7 +76,9 @@ public sealed class AudioMixer : EngineSystem
         }
         else if (clip.Stream is { } stream)
         {
-            v.Stream = new ClipStream(stream, Log);
+            var reused = _spareStreams.Count > 0 ? _spareStreams.Pop() : null;
+            reused?.Open(stream, Log);
+            v.Stream = reused ?? new ClipStream(stream, Log);
             _feeder ??= new StreamFeeder();
             _feeder.Add(v.Stream);
             _streams++;
@@ -365,6 +368,7 @@ public sealed class AudioMixer : EngineSystem
         {
             _feeder!.Remove(stream);
             stream.Close();
+            _spareStreams.Push(stream);
             v.Stream = null;
             _streams--;
         }

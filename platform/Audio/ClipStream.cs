@@ -19,10 +19,10 @@ internal sealed class ClipStream
     private const int Chunk = 1024;
 
     private readonly object _lock = new();
-    private readonly OggSource _source;
-    private readonly DebugLog _log;
-    private readonly int _channels;
-    private readonly int _frames;
+    private OggSource _source = null!;
+    private DebugLog _log = null!;
+    private int _channels;
+    private int _frames;
     private VorbisReader? _reader;
     private long _start;
     private long _end;
@@ -33,17 +33,29 @@ internal sealed class ClipStream
     private bool _opened;
     private bool _closed;
 
-    public ClipStream(OggSource source, DebugLog log)
+    public ClipStream(OggSource source, DebugLog log) => Open(source, log);
+
+    /// <summary>
+    /// Makes a closed stream play <paramref name="source"/> from its start. The ring, which is large, is kept when the
+    /// channels match: a song started during play allocates nothing.
+    /// </summary>
+    public void Open(OggSource source, DebugLog log)
     {
-        _source = source;
-        _log = log;
-        _channels = source.Channels;
-        _frames = source.Frames;
-        Ring = new float[Capacity * _channels];
+        lock (_lock)
+        {
+            _source = source;
+            _log = log;
+            _channels = source.Channels;
+            _frames = source.Frames;
+            if (Ring is null || Ring.Length != Capacity * _channels) Ring = new float[Capacity * _channels];
+            _reader = null;
+            _start = _end = _lapStart = _consumerLow = 0;
+            _looping = _damaged = _opened = _closed = false;
+        }
     }
 
     /// <summary>Virtual frame v is at <c>((v &amp; Mask) * channels)</c>.</summary>
-    public float[] Ring { get; }
+    public float[] Ring { get; private set; } = null!;
 
     /// <summary>True when less than half the ring lies decoded ahead of the mixer; read without the lock, as a hint.</summary>
     public bool RunningLow => Volatile.Read(ref _end) - Volatile.Read(ref _consumerLow) < Capacity / 2;

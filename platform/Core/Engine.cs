@@ -56,9 +56,13 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public PreferencesStore Preferences { get; }
     internal Lifecycle Lifecycle { get; }
+    internal FlowBoxPool FlowBoxes { get; } = new();
 
     /// <summary>Objects brought into the running scene so far: a frame that brings none builds nothing new.</summary>
     public long ObjectsMadeLive => Lifecycle.ObjectsMadeLive;
+
+    /// <summary>First-frame calls made so far: a component's first frame is the rest of its setting up.</summary>
+    public long FirstFramesRun => Lifecycle.FirstFramesRun;
 
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }

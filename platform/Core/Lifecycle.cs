@@ -18,6 +18,8 @@ internal sealed class Lifecycle
 
     public long ObjectsMadeLive { get; private set; }
 
+    public long FirstFramesRun { get; private set; }
+
     // ---- making objects live ----
 
     /// <summary>Brings an inert tree into the running scene: creation and enabling for its active objects.</summary>
@@ -289,6 +291,7 @@ internal sealed class Lifecycle
             c.StartSlot = -1;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            FirstFramesRun++;
             Guard(c, Phase.FirstFrame);
         }
         _starts.Clear();

@@ -14,6 +14,7 @@ public static class DesktopHost
     public static void Run(Engine engine, DesktopHostOptions? options = null)
     {
         SoftwareRenderer.LimitThreads(engine.Log);
+        NativeHeap.MapLargeBlocks(engine.Log);
         using var game = new MinikGame(engine, options ?? new DesktopHostOptions());
         // A session's logout or a terminal's Ctrl+C closes the window the way its close button does.
         // Said in the log, so a game that ended unasked can be told from one that was closed.

@@ -134,8 +134,9 @@ internal sealed class GpuRenderer : IDisposable
     public int TextureCount => _uploaded.Count;
 
     /// <summary>
-    /// The scene on the screen. Once it changes, the pictures of the scene left are let go when the new one has gone
-    /// without them for a moment, and remembered for <see cref="Prefetch"/>.
+    /// The scene on the screen. Once it changes, the pictures of the scene left are let go when the new one does not
+    /// draw them (at once for those its first frame does not draw, else after a moment without them), and remembered
+    /// for <see cref="Prefetch"/>.
     /// </summary>
     public void ShowScene(string? scene)
     {
@@ -173,6 +174,7 @@ internal sealed class GpuRenderer : IDisposable
         }
         FollowScreenHeight(height);
         MeasureShownScales(list);
+        if (_leftScene is not null && _frame == _sceneChangedAt + 1) LetGoOfLeftScene(list);
         for (var n = 0; n < PrefetchPerFrame && _prefetch.TryDequeue(out var ahead); n++)
             if (ahead.Texture.BackendHandle is null && !ahead.Texture.Released) Resident(ahead.Texture, ahead.Share);
         var commands = list.Commands;
@@ -691,7 +693,19 @@ internal sealed class GpuRenderer : IDisposable
             if (_uploaded[i].Texture.Released) Release(_uploaded[i]);
     }
 
-    private void ReleaseLeftBehind()
+    /// <summary>
+    /// In the first frame of a new scene, the left scene's pictures this frame does not draw go before the new
+    /// scene's are uploaded, so the two scenes' pictures are never held at once; any drawn again later come back.
+    /// </summary>
+    private void LetGoOfLeftScene(DrawList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].Texture?.BackendHandle is GpuTexture entry) entry.LastUsed = _frame;
+        ReleaseLeftBehind(unusedFrames: 1);
+    }
+
+    private void ReleaseLeftBehind(int unusedFrames = LeftUnusedFrames)
     {
         if (_frame - _sceneChangedAt > LeavingFrames)
         {
@@ -701,7 +715,7 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var entry = _uploaded[i];
-            if (entry.Uploaded >= _sceneChangedAt || _frame - entry.LastUsed < LeftUnusedFrames) continue;
+            if (entry.Uploaded >= _sceneChangedAt || _frame - entry.LastUsed < unusedFrames) continue;
             if (entry.Texture is not { SourcePath: not null, HasPixels: false, Released: false }) continue;
             if (!_leftBehind.TryGetValue(_leftScene!, out var list)) _leftBehind[_leftScene!] = list = new();
             if (!Remembered(list, entry.Texture)) list.Add((entry.Texture, entry.Share));

@@ -38,6 +38,7 @@ internal sealed class MinikGame : Game
     private bool _wholeDue;
     private bool _wasIdle;
     private bool _firstDrawLogged;
+    private bool _firstFrameHeld;
     private double _updateMicros;
     private bool _drawPending;
     private int _windowedWidth, _windowedHeight;
@@ -96,6 +97,15 @@ internal sealed class MinikGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame runs one update before the window shows and draws only after the next: stepping again there would
+        // build the following frame (the scene loading behind the first) before anything is on the screen, so the
+        // frame built first is drawn first.
+        if (_frames == 1 && !_anythingShown && _drawPending && !_firstFrameHeld)
+        {
+            _firstFrameHeld = true;
+            base.Update(gameTime);
+            return;
+        }
         _pacer.Wait(_idle.FrameRate(_options.FrameRateCap ?? _screenRate.Cap(_engine.Time.TargetFrameRate)), _idle.Idle ? _waitForInput : null);
         var start = _pacer.Ticks;
         var frameMicros = _frameStart == 0 ? 0 : (start - _frameStart) * 1e6 / Stopwatch.Frequency;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Minik.Platform;
 
 public enum LogLevel { Info, Warning, Error }
@@ -14,7 +16,10 @@ public sealed class DebugLog : IDisposable
     private readonly string _path;
     private readonly bool _toStandardError;
     private readonly object _lock = new();
-    private readonly Queue<string> _recent = new();
+    // The message as it was given: a line of a constant text costs nothing to keep; "LEVEL message" is made when read.
+    // Room for every kept line from the start, so that the queue never grows in the middle of play.
+    private readonly Queue<(LogLevel Level, string Message)> _recent = new(KeptLines + 1);
+    private readonly char[] _stamp = new char[32];
     private StreamWriter? _writer;
     private bool _fileFailed;
 
@@ -32,7 +37,16 @@ public sealed class DebugLog : IDisposable
     /// <summary>The most recent lines, oldest first, as "LEVEL message".</summary>
     public IReadOnlyList<string> Recent
     {
-        get { lock (_lock) return _recent.ToArray(); }
+        get
+        {
+            lock (_lock)
+            {
+                var lines = new string[_recent.Count];
+                var i = 0;
+                foreach (var (level, message) in _recent) lines[i++] = Line(level, message);
+                return lines;
+            }
+        }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -45,8 +59,8 @@ public sealed class DebugLog : IDisposable
     {
         lock (_lock)
         {
-            foreach (var l in _recent)
-                if (l.Contains(fragment, StringComparison.Ordinal)) return true;
+            foreach (var (level, message) in _recent)
+                if (message.Contains(fragment, StringComparison.Ordinal) || Line(level, message).Contains(fragment, StringComparison.Ordinal)) return true;
         }
 
         return false;
@@ -54,16 +68,17 @@ public sealed class DebugLog : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var line = $"{Label(level)} {message}";
         lock (_lock)
         {
-            _recent.Enqueue(line);
+            _recent.Enqueue((level, message));
             while (_recent.Count > KeptLines) _recent.Dequeue();
-            if (_toStandardError) Console.Error.WriteLine(line);
-            WriteFile(line);
+            if (_toStandardError) Console.Error.WriteLine(Line(level, message));
+            WriteFile(level, message);
             Written?.Invoke(level, message);
         }
     }
+
+    private static string Line(LogLevel level, string message) => Label(level) + " " + message;
 
     private static string Label(LogLevel level) => level switch
     {
@@ -72,7 +87,7 @@ public sealed class DebugLog : IDisposable
         _ => "INFO ",
     };
 
-    private void WriteFile(string line)
+    private void WriteFile(LogLevel level, string message)
     {
         if (_fileFailed) return;
         try
@@ -84,9 +99,13 @@ public sealed class DebugLog : IDisposable
                 var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
                 _writer = new StreamWriter(file) { AutoFlush = true };
             }
-            _writer.Write(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ"));
+            // Stamped through a kept buffer: a line of play must leave nothing behind for the collector.
+            if (DateTime.UtcNow.TryFormat(_stamp, out var written, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture))
+                _writer.Write(_stamp, 0, written);
             _writer.Write(' ');
-            _writer.WriteLine(line);
+            _writer.Write(Label(level));
+            _writer.Write(' ');
+            _writer.WriteLine(message);
             if (_writer.BaseStream.Length > MaxFileBytes) Rotate();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -94,9 +113,9 @@ public sealed class DebugLog : IDisposable
             // A full or read-only disk: the game goes on without a log file, and says so once.
             _fileFailed = true;
             CloseQuietly();
-            var notice = $"{Label(LogLevel.Warning)} The log file {_path} cannot be written ({e.Message}); the log goes on in memory only.";
-            _recent.Enqueue(notice);
-            Console.Error.WriteLine(notice);
+            var notice = $"The log file {_path} cannot be written ({e.Message}); the log goes on in memory only.";
+            _recent.Enqueue((LogLevel.Warning, notice));
+            Console.Error.WriteLine(Line(LogLevel.Warning, notice));
         }
     }
 

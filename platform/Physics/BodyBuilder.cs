@@ -37,6 +37,7 @@ internal sealed class BodyBuilder
         c.BuiltPlacement = Placement(c, body);
         AddFixtures(c, 0);
         UpdateMass(body);
+        ContinuousCollision.Measure(body);
     }
 
     /// <summary>Adds fixtures for the collider's pieces from <paramref name="firstPiece"/> on, keeping the ones it has.</summary>
@@ -44,6 +45,7 @@ internal sealed class BodyBuilder
     {
         AddFixtures(c, firstPiece);
         UpdateMass(c.Body!);
+        ContinuousCollision.Measure(c.Body!);
     }
 
     public void Reconfigure(Collider2D c)

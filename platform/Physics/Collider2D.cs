@@ -102,6 +102,9 @@ public abstract class Collider2D : Component
     /// <summary>Rebuilds the fixtures after a change of shape.</summary>
     protected void Reshape() => _system?.Rebuild(this);
 
+    /// <summary>Tells the physics that a fixture's shape was changed in place.</summary>
+    private protected void Reshaped() => _system?.Reshaped(this);
+
     /// <summary>Keeps the fixtures there are and adds those of the pieces from <paramref name="firstPiece"/> on.</summary>
     private protected void Grow(int firstPiece) => _system?.Extend(this, firstPiece);
 

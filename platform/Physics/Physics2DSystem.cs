@@ -73,6 +73,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         PoseSync.SortByDepth(_bodies);
         for (var i = 0; i < _bodies.Count; i++) PoseSync.Push(_bodies[i], dt);
         ApplyGravityScales();
+        ContinuousCollision.Prepare(_bodies, dt, _gravity);
         _world.Step(dt);
         for (var i = 0; i < _bodies.Count; i++) PoseSync.Pull(_bodies[i]);
         _sensors.Run(_colliders);
@@ -246,6 +247,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         body.Colliders.Remove(c);
         _colliders.Remove(c);
         c.Body = null;
+        ContinuousCollision.Measure(body);
         if (body.IsImplicitStatic) RemoveBody(body);
         else _builder.UpdateMass(body);
     }
@@ -258,6 +260,16 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
     internal void Extend(Collider2D c, int firstPiece)
     {
         if (c.Body is not null) _builder.Extend(c, firstPiece);
+    }
+
+    /// <summary>A fixture of the collider took a new shape in place: the broad phase and the body's measures follow it.</summary>
+    internal void Reshaped(Collider2D c)
+    {
+        if (c.Body is not { } pb) return;
+        var body = pb.Body;
+        var position = body.Position;
+        body.SetTransformIgnoreContacts(ref position, body.Rotation);
+        ContinuousCollision.Measure(pb);
     }
 
     internal void Reconfigure(Collider2D c)

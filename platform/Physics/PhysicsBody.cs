@@ -12,6 +12,7 @@ internal sealed class PhysicsBody
     public PhysicsBody(Body body, Transform owner, Rigidbody2D? rigidbody)
     {
         Body = body;
+        body.Tag = this;
         Owner = owner;
         Rigidbody = rigidbody;
     }
@@ -41,6 +42,13 @@ internal sealed class PhysicsBody
     public float DriveAngle;
     public Vector2 KeptVelocity;
     public float KeptAngularVelocity;
+
+    /// <summary>Half the thickness of the body's thinnest solid fixture (infinite without one), and how far its fixtures reach from its origin.</summary>
+    public float Core = float.PositiveInfinity;
+    public float Reach;
+
+    /// <summary>How far the body may travel in the coming step, worked out before it.</summary>
+    public float Travel;
 
     public int Depth;
     public bool Removed;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Minik.Platform;
@@ -14,8 +15,17 @@ public sealed class PolygonCollider2D : Collider2D
     private readonly List<Vector2[]> _paths = [[]];
     private readonly List<int> _lengths = [0];
     private readonly List<float> _windings = [0f];
-    private readonly List<Vector2[]> _pieces = new();
+    private readonly ConvexPieces _pieces = new();
     private readonly Vector2[] _quad = new Vector2[4];
+
+    // The path whose growth added the last piece, which its next piece may join; -1 when the last piece came otherwise.
+    private int _grownPath = -1;
+
+    // Whether the last piece has a fixture, the last one of the collider's, as the last shapes made left it.
+    private bool _lastShaped;
+
+    // Corners being split or handed to the library, which copies them into a shape of its own.
+    private readonly nkast.Aether.Physics2D.Common.Vertices _scratch = new(PolygonPieces.MaxCorners);
 
     public int PathCount
     {
@@ -57,6 +67,20 @@ public sealed class PolygonCollider2D : Collider2D
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _paths.Count);
         into.Clear();
         into.AddRange(Path(index));
+    }
+
+    /// <summary>
+    /// Makes room for path <paramref name="index"/> to grow to <paramref name="points"/> corners, as the outline of a
+    /// stroke with a point budget does, so that drawing it allocates nothing on this side of the physics library.
+    /// </summary>
+    public void ReservePath(int index, int points)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _paths.Count);
+        if (_paths[index].Length < points) Array.Resize(ref CollectionsMarshal.AsSpan(_paths)[index], points);
+        // Each point a stroke gains adds a piece of four corners, or two triangles where it turns sharply.
+        _pieces.Reserve(_pieces.Count + points, _pieces.CornerCount + 3 * points);
+        Fixtures.EnsureCapacity(points);
     }
 
     public void SetPath(int index, ReadOnlySpan<Vector2> points)
@@ -112,18 +136,52 @@ public sealed class PolygonCollider2D : Collider2D
         // piece is where a stroke turns sharply: both its halves belong to the stroke.
         var added = PolygonPieces.SignedArea(_quad);
         if (added * winding < 0f && !PolygonPieces.Twisted(_quad)) return false;
-        PolygonPieces.AddQuad(_quad, _pieces);
+        var first = _pieces.Count;
+        PolygonPieces.AddQuad(_quad, _pieces, _scratch);
+        // A new piece that continues the last one joins it, so that a line is solid from a few pieces, not one a point.
+        // While no fixtures stand for the pieces (the collider is off, as while a line waits for its release) that is
+        // all; otherwise the last piece's fixture takes the joined shape in place, which costs the library far less
+        // than a fixture of its own. A dynamic body would need its mass worked out anew: its pieces stay apart.
+        var last = _pieces.Count - 1;
+        if (_grownPath == index && first > 0 && last == first && (Body is null || TipTakesJoin()))
+        {
+            Span<Vector2> joined = stackalloc Vector2[PolygonPieces.MaxCorners];
+            var n = PolygonPieces.Join(_pieces[last - 1], _pieces[last], _scratch, joined);
+            if (n > 0 && (Body is null || ReshapeTip(joined[..n])))
+            {
+                _pieces.RemoveLast();
+                _pieces.ReplaceLast(joined[..n]);
+            }
+        }
+        _grownPath = index;
         _windings[index] = winding + added;
+        return true;
+    }
+
+    private bool TipTakesJoin() =>
+        _lastShaped && Body is { } body && body.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic
+        && Fixtures.Count > 0 && Fixtures[^1].Shape is PolygonShape;
+
+    /// <summary>Gives the last piece's fixture the joined piece's shape; false when that shape is not one the library takes.</summary>
+    private bool ReshapeTip(ReadOnlySpan<Vector2> piece)
+    {
+        var v = _scratch;
+        v.Clear();
+        for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, BuiltPlacement).ToAether());
+        if (PolygonPieces.Convex(v) is not { } valid) return false;
+        ((PolygonShape)Fixtures[^1].Shape).Vertices = valid;
+        Reshaped();
         return true;
     }
 
     private void SplitAll()
     {
         _pieces.Clear();
+        _grownPath = -1;
         for (var i = 0; i < _paths.Count; i++)
         {
             var before = _pieces.Count;
-            PolygonPieces.Decompose(Path(i), _pieces);
+            PolygonPieces.Decompose(Path(i), _pieces, _scratch);
             _windings[i] = _pieces.Count > before ? PolygonPieces.SignedArea(Path(i)) : 0f;
         }
         Reshape();
@@ -131,12 +189,16 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
     {
+        if (firstPiece == 0) _lastShaped = false;
         for (var i = firstPiece; i < _pieces.Count; i++)
         {
             var piece = _pieces[i];
-            var v = new nkast.Aether.Physics2D.Common.Vertices(piece.Length);
+            var v = _scratch;
+            v.Clear();
             for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, toBody).ToAether());
-            if (PolygonPieces.Convex(v) is { } valid) shapes.Add(new PolygonShape(valid, density));
+            var valid = PolygonPieces.Convex(v);
+            if (valid is not null) shapes.Add(new PolygonShape(valid, density));
+            _lastShaped = valid is not null;
         }
     }
 }

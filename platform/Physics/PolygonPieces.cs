@@ -17,6 +17,9 @@ internal static class PolygonPieces
 
     private const float MinArea = 1e-5f;
 
+    /// <summary>How deep a dent two joined pieces may have and still be joined, filled: the skin the library gives every polygon.</summary>
+    private const float FilledDent = 0.01f;
+
     public static float SignedArea(ReadOnlySpan<NVector2> ring)
     {
         var area = 0f;
@@ -29,10 +32,13 @@ internal static class PolygonPieces
         return area * 0.5f;
     }
 
-    /// <summary>Adds the convex pieces of a closed ring (either winding); a ring without area adds nothing.</summary>
-    public static void Decompose(ReadOnlySpan<NVector2> ring, List<NVector2[]> pieces)
+    /// <summary>
+    /// Adds the convex pieces of a closed ring (either winding); a ring without area adds nothing. The corners are
+    /// worked on in <paramref name="v"/>, which the caller keeps for the next ring.
+    /// </summary>
+    public static void Decompose(ReadOnlySpan<NVector2> ring, ConvexPieces pieces, Vertices v)
     {
-        var v = new Vertices(ring.Length);
+        v.Clear();
         for (var i = 0; i < ring.Length; i++)
         {
             var p = ring[i];
@@ -60,22 +66,73 @@ internal static class PolygonPieces
     /// Adds the pieces of the four-cornered ring between an outline and the same outline grown by one corner at each
     /// end. When the ring is twisted (two sides cross) it is two triangles meeting at the crossing.
     /// </summary>
-    public static void AddQuad(ReadOnlySpan<NVector2> q, List<NVector2[]> pieces)
+    public static void AddQuad(ReadOnlySpan<NVector2> q, ConvexPieces pieces, Vertices scratch)
     {
         if (Cross(q[0], q[1], q[2], q[3], out var x))
         {
-            AddTriangle(q[1], q[2], x, pieces);
-            AddTriangle(q[3], q[0], x, pieces);
+            AddTriangle(q[1], q[2], x, pieces, scratch);
+            AddTriangle(q[3], q[0], x, pieces, scratch);
         }
         else if (Cross(q[1], q[2], q[3], q[0], out x))
         {
-            AddTriangle(q[0], q[1], x, pieces);
-            AddTriangle(q[2], q[3], x, pieces);
+            AddTriangle(q[0], q[1], x, pieces, scratch);
+            AddTriangle(q[2], q[3], x, pieces, scratch);
         }
         else
         {
-            Decompose(q, pieces);
+            Decompose(q, pieces, scratch);
         }
+    }
+
+    /// <summary>
+    /// Writes the two convex pieces as one into <paramref name="joined"/> and returns its corner count, when they share
+    /// a side and together make a convex piece of at most eight corners; otherwise returns 0. A dent where they meet no
+    /// deeper than the library's skin is filled, so that the pieces of a stroke drawn by a shaking hand still join.
+    /// The corners are worked on in <paramref name="v"/>.
+    /// </summary>
+    public static int Join(ReadOnlySpan<NVector2> p, ReadOnlySpan<NVector2> q, Vertices v, Span<NVector2> joined)
+    {
+        for (var i = 0; i < p.Length; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Length];
+            for (var j = 0; j < q.Length; j++)
+            {
+                if (NVector2.DistanceSquared(q[j], b) >= Weld * Weld || NVector2.DistanceSquared(q[(j + 1) % q.Length], a) >= Weld * Weld) continue;
+                v.Clear();
+                // Round p from the shared side's far end back to its near end, then round q between the two.
+                for (var k = 1; k <= p.Length; k++) v.Add(p[(i + k) % p.Length].ToAether());
+                for (var k = 2; k < q.Length; k++) v.Add(q[(j + k) % q.Length].ToAether());
+                if (!FillDents(v) || Convex(v) is not { } piece) return 0;
+                for (var k = 0; k < piece.Count; k++) joined[k] = piece[k].ToNumerics();
+                return piece.Count;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Removes the inward corners of a counter-clockwise ring that lie within the skin of the line past them; false when a deeper one is left.</summary>
+    private static bool FillDents(Vertices v)
+    {
+        for (var i = 0; v.Count > 3 && i < v.Count;)
+        {
+            var a = v[(i + v.Count - 1) % v.Count].ToNumerics();
+            var b = v[i].ToNumerics();
+            var c = v[(i + 1) % v.Count].ToNumerics();
+            var ac = c - a;
+            var ab = b - a;
+            var cross = ac.X * ab.Y - ac.Y * ab.X;
+            // Positive: b lies left of a→c, on the inside of a counter-clockwise ring: an inward corner.
+            if (cross <= 0f)
+            {
+                i++;
+                continue;
+            }
+            if (cross > FilledDent * ac.Length()) return false;
+            v.RemoveAt(i);
+            i = 0;
+        }
+        return true;
     }
 
     public static bool Twisted(ReadOnlySpan<NVector2> q) => Cross(q[0], q[1], q[2], q[3], out _) || Cross(q[1], q[2], q[3], q[0], out _);
@@ -110,34 +167,34 @@ internal static class PolygonPieces
         }
     }
 
-    private static void AddTriangle(NVector2 a, NVector2 b, NVector2 c, List<NVector2[]> pieces)
+    private static void AddTriangle(NVector2 a, NVector2 b, NVector2 c, ConvexPieces pieces, Vertices scratch)
     {
-        NVector2[] t = [a, b, c];
-        if (MathF.Abs(SignedArea(t)) >= MinArea) Decompose(t, pieces);
+        ReadOnlySpan<NVector2> t = [a, b, c];
+        if (MathF.Abs(SignedArea(t)) >= MinArea) Decompose(t, pieces, scratch);
     }
 
     /// <summary>Cuts a convex ring into fans of at most eight corners.</summary>
-    private static void AddConvex(Vertices v, List<NVector2[]> pieces)
+    private static void AddConvex(Vertices v, ConvexPieces pieces)
     {
         if (v.Count < 3) return;
+        Span<NVector2> fan = stackalloc NVector2[MaxCorners];
         if (v.Count <= MaxCorners)
         {
-            pieces.Add(ToArray(v, 0, 1, v.Count - 1));
+            pieces.Add(Fan(v, 0, 1, v.Count - 1, fan));
             return;
         }
         for (var start = 1; start < v.Count - 1; start += MaxCorners - 2)
         {
             var count = Math.Min(MaxCorners - 1, v.Count - start);
-            if (count >= 2) pieces.Add(ToArray(v, 0, start, count));
+            if (count >= 2) pieces.Add(Fan(v, 0, start, count, fan));
         }
     }
 
-    private static NVector2[] ToArray(Vertices v, int apex, int start, int count)
+    private static ReadOnlySpan<NVector2> Fan(Vertices v, int apex, int start, int count, Span<NVector2> into)
     {
-        var a = new NVector2[count + 1];
-        a[0] = v[apex].ToNumerics();
-        for (var i = 0; i < count; i++) a[i + 1] = v[start + i].ToNumerics();
-        return a;
+        into[0] = v[apex].ToNumerics();
+        for (var i = 0; i < count; i++) into[i + 1] = v[start + i].ToNumerics();
+        return into[..(count + 1)];
     }
 
     private static bool Cross(NVector2 a, NVector2 b, NVector2 c, NVector2 d, out NVector2 at)

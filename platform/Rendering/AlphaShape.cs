@@ -7,6 +7,7 @@ namespace Minik.Platform;
 internal sealed class AlphaShape
 {
     private const int MaxSide = 256;
+    private const int StripBytes = 64 * 1024;
 
     private readonly byte[] _alpha;
     private readonly int _width;
@@ -27,10 +28,9 @@ internal sealed class AlphaShape
         return _alpha[y * _width + x];
     }
 
-    /// <summary>The shape of the sprite's region of <paramref name="texture"/>; a picture file is decoded for it and let go.</summary>
+    /// <summary>The shape of the sprite's region of <paramref name="texture"/>; a picture file is read for it strip by strip, never held whole.</summary>
     public static AlphaShape Of(Sprite sprite, Texture texture)
     {
-        var pixels = texture.HasPixels || texture.SourcePath is null ? texture.Pixels : PictureLoader.DecodePixels(texture.SourcePath, texture.Width, texture.Height);
         var region = sprite.TextureRegion ?? new RectangleF(0, 0, texture.Width, texture.Height);
         var x0 = Math.Clamp((int)region.Min.X, 0, texture.Width);
         var y0 = Math.Clamp((int)region.Min.Y, 0, texture.Height);
@@ -40,16 +40,32 @@ internal sealed class AlphaShape
         var sw = (w + step - 1) / step;
         var sh = (h + step - 1) / step;
         var alpha = new byte[sw * sh];
-        for (var y = 0; y < h; y++)
+        var rowBytes = texture.Width * 4;
+
+        void Take(ReadOnlySpan<byte> row, int y)
         {
-            var row = (y0 + y) * texture.Width;
-            var sample = y / step * sw;
+            if (y < y0 || y >= y0 + h) return;
+            var sample = (y - y0) / step * sw;
             for (var x = 0; x < w; x++)
             {
-                var a = pixels[(row + x0 + x) * 4 + 3];
+                var a = row[(x0 + x) * 4 + 3];
                 ref var s = ref alpha[sample + x / step];
                 if (a > s) s = a;
             }
+        }
+
+        if (texture.HasPixels || texture.SourcePath is null)
+        {
+            var pixels = texture.Pixels;
+            for (var y = y0; y < y0 + h; y++) Take(pixels.AsSpan(y * rowBytes, rowBytes), y);
+        }
+        else
+        {
+            var strip = new byte[Math.Max(StripBytes, rowBytes)];
+            PictureLoader.DecodeRows(texture.SourcePath, texture.Width, texture.Height, texture.Width, texture.Height, strip, (first, rows) =>
+            {
+                for (var k = 0; k < rows; k++) Take(strip.AsSpan(k * rowBytes, rowBytes), first + k);
+            });
         }
         return new AlphaShape(alpha, sw, sh);
     }

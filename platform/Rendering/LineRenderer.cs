@@ -77,6 +77,15 @@ public sealed class LineRenderer : Component, IWorldDrawable
         }
     }
 
+    /// <summary>Makes room for <paramref name="points"/> points, so that a line growing up to them allocates nothing more.</summary>
+    public void Reserve(int points)
+    {
+        if (points <= _positions.Length) return;
+        Array.Resize(ref _positions, points);
+        Array.Resize(ref _widths, points);
+        if (_lengths.Length < points) _lengths = new float[points];
+    }
+
     /// <summary>Gives the point at <paramref name="index"/> a width of its own; NaN makes it follow the start and end widths again.</summary>
     public void SetPointWidth(int index, float width)
     {

@@ -48,15 +48,58 @@ public static class PictureLoader
     /// Decodes the picture, resampled to <paramref name="outWidth"/> × <paramref name="outHeight"/> when that is
     /// smaller, and hands it over top to bottom, <paramref name="strip"/> rows at a time, calling
     /// <paramref name="rows"/> with the first row and the count of rows in the strip; the strip is reused for the next
-    /// rows. The picture is decoded outside the managed heap and freed before this returns, so a backend that keeps
-    /// its own copy leaves nothing behind.
+    /// rows. A PNG of the usual kind is read and shrunk row by row (<see cref="PngRows"/>, <see cref="RowResampler"/>),
+    /// never held whole; any other picture is decoded outside the managed heap and freed before this returns. Either
+    /// way a caller that keeps its own copy, or only a summary of it, leaves nothing behind. Rows a truncated file
+    /// lacks are transparent.
     /// </summary>
-    internal static unsafe void DecodeRows(string path, int width, int height, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
+    internal static void DecodeRows(string path, int width, int height, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
     {
         using var stream = File.OpenRead(path);
+        outWidth = Math.Clamp(outWidth, 1, width);
+        outHeight = Math.Clamp(outHeight, 1, height);
+        using (var png = PngRows.TryOpen(stream))
+        {
+            if (png is not null)
+            {
+                if (png.Width != width || png.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
+                StreamRows(png, outWidth, outHeight, strip, rows);
+                return;
+            }
+        }
         using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException($"\"{path}\" is not a picture.");
         if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"\"{path}\" changed its size.");
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        DecodeWhole(codec, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), path, outWidth, outHeight, strip, rows);
+    }
+
+    private static void StreamRows(PngRows png, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
+    {
+        var (width, height) = (png.Width, png.Height);
+        var outRowBytes = outWidth * 4;
+        var perStrip = Math.Max(1, strip.Length / outRowBytes);
+        var resampler = outWidth == width && outHeight == height ? null : new RowResampler(width, height, outWidth, outHeight);
+        var skipped = resampler is null ? null : new byte[width * 4];
+        RowResampler.ReadSourceRow read = (skip, row) =>
+        {
+            for (var k = 0; k < skip; k++) png.Read(skipped);
+            png.Read(row);
+        };
+        for (var y = 0; y < outHeight; y += perStrip)
+        {
+            var n = Math.Min(perStrip, outHeight - y);
+            for (var k = 0; k < n; k++)
+            {
+                var row = strip.AsSpan(k * outRowBytes, outRowBytes);
+                if (resampler is null) png.Read(row);
+                else resampler.Row(y + k, row, read);
+            }
+            rows(y, n);
+        }
+    }
+
+    private static unsafe void DecodeWhole(SKCodec codec, SKImageInfo info, string path, int outWidth, int outHeight, byte[] strip, Action<int, int> rows)
+    {
+        var (width, height) = (info.Width, info.Height);
         var pixels = (byte*)NativeMemory.Alloc((nuint)width * 4 * (nuint)height);
         byte* scaled = null;
         try
@@ -65,8 +108,6 @@ public static class PictureLoader
             if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
                 throw new InvalidDataException($"\"{path}\" could not be decoded: {result}.");
             var output = pixels;
-            outWidth = Math.Clamp(outWidth, 1, width);
-            outHeight = Math.Clamp(outHeight, 1, height);
             if (outWidth != width || outHeight != height)
             {
                 scaled = (byte*)NativeMemory.Alloc((nuint)outWidth * 4 * (nuint)outHeight);

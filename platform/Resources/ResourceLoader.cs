@@ -17,6 +17,8 @@ public sealed class ResourceLoader : EngineSystem
 
     private readonly DebugLog _log;
     private readonly Dictionary<string, object?> _cache = new(StringComparer.Ordinal);
+    // Made once: a clip is looked up at every voice a tap speaks.
+    private Func<string, object>? _readClip;
     private readonly Dictionary<string, object> _folders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _releasedScenes = new(StringComparer.Ordinal);
     private readonly List<string> _scoped = new();
@@ -63,7 +65,7 @@ public sealed class ResourceLoader : EngineSystem
         if (_scenes is not null && _releasedScenes.Contains(_scenes.ActiveSceneName)) _scoped.Add(key);
     }
 
-    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, ReadClip) as AudioClip;
+    public AudioClip? LoadClip(string path) => Load(path, "clip", ClipExtensions, _readClip ??= ReadClip) as AudioClip;
 
     /// <summary>A sprite named by its file, sized from its PNG header; the drawing backend reads the pixels from <see cref="Sprite.SourcePath"/>.</summary>
     public Sprite? LoadSprite(string path) => Load(path, "sprite", SpriteExtensions, ReadSprite) as Sprite;
@@ -77,8 +79,14 @@ public sealed class ResourceLoader : EngineSystem
 
     private object? Load(string path, string kind, string[] extensions, Func<string, object> read)
     {
-        var key = kind + ":" + path;
-        if (_cache.TryGetValue(key, out var cached)) return cached;
+        // Looked up by a key built on the stack: what is loaded already is found without leaving a string behind.
+        var length = kind.Length + 1 + path.Length;
+        var lookup = length <= 256 ? stackalloc char[length] : new char[length];
+        kind.CopyTo(lookup);
+        lookup[kind.Length] = ':';
+        path.CopyTo(lookup[(kind.Length + 1)..]);
+        if (_cache.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(lookup, out var cached)) return cached;
+        var key = new string(lookup);
         var value = Find(path, kind, extensions, read);
         _cache[key] = value;
         Remember(key);

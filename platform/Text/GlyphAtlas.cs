@@ -9,8 +9,10 @@ namespace Minik.Platform;
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
-    private const int PageSize = 1024;
-    private const int MaxPages = 4;
+    // Small pages, added as text needs them: a 1024² page costs 4 MB here and as much again in a software
+    // renderer's copy, while the menu's words fill about a sixth of one.
+    private const int PageSize = 512;
+    private const int MaxPages = 16;
 
     private readonly Dictionary<(Font Font, ushort Glyph, int Size), GlyphEntry> _entries = new();
     private readonly Dictionary<(Font Font, int Size), SKFont> _skFonts = new();

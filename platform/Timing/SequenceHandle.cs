@@ -1,20 +1,21 @@
 namespace Minik.Platform;
 
-/// <summary>A running frame-stepped sequence; keep it to stop that one sequence.</summary>
-public sealed class SequenceHandle
+/// <summary>
+/// A running frame-stepped sequence; keep it to stop that one sequence. A value over pooled state: starting a
+/// sequence allocates no handle, and a handle kept after its sequence ended stays ended.
+/// </summary>
+public readonly struct SequenceHandle
 {
-    internal SequenceHandle(Component owner, IEnumerator<Wait> routine)
+    private readonly SequenceState? _state;
+    private readonly int _id;
+
+    internal SequenceHandle(SequenceState state)
     {
-        Owner = owner;
-        Routine = routine;
+        _state = state;
+        _id = state.Id;
     }
 
-    internal Component Owner { get; }
-    internal IEnumerator<Wait> Routine { get; }
-    internal WaitKind Waiting;
-    internal double ResumeAt;
-    internal long YieldFrame;
-    internal Func<bool>? Condition;
+    internal SequenceState? State => _state is { } s && s.Id == _id ? s : null;
 
-    public bool IsRunning { get; internal set; } = true;
+    public bool IsRunning => State is { IsRunning: true };
 }

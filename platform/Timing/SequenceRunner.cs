@@ -4,7 +4,9 @@ namespace Minik.Platform;
 public sealed class SequenceRunner
 {
     private readonly Engine _engine;
-    private readonly List<SequenceHandle> _running = new();
+    private readonly List<SequenceState> _running = new();
+    private readonly Stack<SequenceState> _spare = new();
+    private int _nextId;
     private bool _dirty;
 
     internal SequenceRunner(Engine engine) => _engine = engine;
@@ -21,22 +23,25 @@ public sealed class SequenceRunner
 
     internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
-        var handle = new SequenceHandle(owner, routine);
+        var state = _spare.Count > 0 ? _spare.Pop() : new SequenceState();
+        state.Begin(++_nextId, owner, routine);
+        var handle = new SequenceHandle(state);
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
             _engine.Log.Warning($"A sequence of {owner.GetType().Name} on \"{owner.Name}\" was not started: its object is inactive.");
-            handle.IsRunning = false;
+            state.Clear();
+            _spare.Push(state);
             return handle;
         }
-        _running.Add(handle);
-        Advance(handle);
+        _running.Add(state);
+        Advance(state);
         return handle;
     }
 
     internal void Stop(SequenceHandle handle)
     {
-        if (!handle.IsRunning) return;
-        handle.IsRunning = false;
+        if (handle.State is not { IsRunning: true } state) return;
+        state.IsRunning = false;
         _dirty = true;
     }
 
@@ -86,7 +91,7 @@ public sealed class SequenceRunner
         Compact();
     }
 
-    private bool Check(SequenceHandle s)
+    private bool Check(SequenceState s)
     {
         try { return s.Condition!(); }
         catch (Exception e)
@@ -96,7 +101,7 @@ public sealed class SequenceRunner
         }
     }
 
-    private void Advance(SequenceHandle s)
+    private void Advance(SequenceState s)
     {
         bool more;
         try { more = s.Routine.MoveNext(); }
@@ -124,7 +129,7 @@ public sealed class SequenceRunner
         };
     }
 
-    private void Fail(SequenceHandle s, Exception e)
+    private void Fail(SequenceState s, Exception e)
     {
         s.IsRunning = false;
         _dirty = true;
@@ -134,7 +139,19 @@ public sealed class SequenceRunner
     private void Compact()
     {
         if (!_dirty) return;
-        _running.RemoveAll(static s => !s.IsRunning);
+        var w = 0;
+        for (var r = 0; r < _running.Count; r++)
+        {
+            var s = _running[r];
+            if (s.IsRunning)
+            {
+                _running[w++] = s;
+                continue;
+            }
+            s.Clear();
+            _spare.Push(s);
+        }
+        _running.RemoveRange(w, _running.Count - w);
         _dirty = false;
     }
 }

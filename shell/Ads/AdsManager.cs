@@ -19,6 +19,12 @@ public sealed class AdsManager : Component
     public static AdsManager? instance;
     public bool isTest = true;
 
+    // Made once: every level end requests a fresh interstitial, and its handlers and request need not be new each time.
+    private readonly AdRequest _request = new();
+    private Action? _interstitialLoaded;
+    private Action? _interstitialOpened;
+    private Action? _interstitialClosed;
+
     protected override void OnCreate()
     {
         if (!BecomeSingleInstance(ref instance)) return;
@@ -51,10 +57,10 @@ public sealed class AdsManager : Component
         if (network is null) return;
         interstitial?.Destroy();
         interstitial = network.CreateInterstitial(InterstitialUnit);
-        interstitial.Loaded += () => Log("HandleInterstitialLoaded event received");
-        interstitial.Opened += () => Log("HandleInterstitialOpened event received");
-        interstitial.Closed += () => Log("HandleInterstitialClosed event received");
-        interstitial.LoadAd(new AdRequest());
+        interstitial.Loaded += _interstitialLoaded ??= () => Log("HandleInterstitialLoaded event received");
+        interstitial.Opened += _interstitialOpened ??= () => Log("HandleInterstitialOpened event received");
+        interstitial.Closed += _interstitialClosed ??= () => Log("HandleInterstitialClosed event received");
+        interstitial.LoadAd(_request);
     }
 
     public void ShowInterstitial()

@@ -144,7 +144,7 @@ public static class MainMenuScene
             var (en, tr, ar) = games[i].Title;
             var tile = Button(id, content.Transform, new Vector2(0f, 0.5f), new Vector2(220 + i * 400, 50), new Vector2(360, 360), assets.Sprite("Sprites/Tiles/" + id));
             var obj = tile.SceneObject;
-            tile.OnClick.Add(() => manager.LevelOnClick(obj));
+            tile.OnClick.Add(() => _ = manager.LevelOnClick(obj));
             var name = Rect("Name", obj.Transform, Bottom, new Vector2(0, -60), new Vector2(380, 90));
             Label(name, en, 56f, Ink);
             name.AddComponent(new LocalizationText { English = en, Turkish = tr, Arabic = ar });

@@ -1,5 +1,6 @@
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 using Xunit;
 
 namespace Minik.Tests.Shell;
@@ -52,6 +53,24 @@ public sealed class MenuFrameAllocationTests : IDisposable
         var from = scroll.HorizontalNormalizedPosition;
         Assert.Equal(0, Frames(150));
         Assert.True(scroll.HorizontalNormalizedPosition > from + 0.2f, "the row glides while it is measured");
+    }
+
+    [Fact]
+    public void Ten_idle_minutes_of_the_menu_allocate_nothing_and_leave_the_managed_heap_where_it_was()
+    {
+        _app.Engine.GetSystem<AudioMixer>()!.Output = new SilentAudioOutput();
+        _app.Start();
+        _app.Runner.Step(5f);
+
+        var stats = new FrameStats(keepTimes: false);
+        var heapBefore = GC.GetTotalMemory(forceFullCollection: true);
+        _app.Runner.Stats = stats;
+        _app.Runner.Step(600f);
+        _app.Runner.Stats = null;
+        var grown = GC.GetTotalMemory(forceFullCollection: true) - heapBefore;
+
+        Assert.Equal(0, stats.AllocatedBytes);
+        Assert.True(grown < 64 * 1024, $"the heap grew by {grown / 1024} KB over ten idle minutes");
     }
 
     public void Dispose() => _app.Dispose();

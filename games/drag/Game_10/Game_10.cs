@@ -12,6 +12,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_10 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_10() => _nextLevel = NextLevel;
+
     /// <summary>Screen pixels; a piece let go this far from its place or farther goes back to the holder.</summary>
     private const float FitDistance = 100f;
 
@@ -74,7 +79,7 @@ public sealed class Game_10 : Component
     public IEnumerator<Wait> WinLevel(bool isEnd)
     {
         yield return Wait.Seconds(1.5f);
-        GameManager.instance?.ShowWin(!isEnd && (LevelGenerator.instance?.HasNextPart(Name) ?? false), NextLevel, false);
+        GameManager.instance?.ShowWin(!isEnd && (LevelGenerator.instance?.HasNextPart(Name) ?? false), _nextLevel, false);
     }
 
     public void NextLevel()

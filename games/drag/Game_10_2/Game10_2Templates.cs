@@ -97,7 +97,7 @@ public static class Game10_2Templates
         canvas.Transform.SetParent(root.Transform, false);
         var hint = Button("Hint_Button", canvas.Transform, TopRight, HintAt, HintSize, new ShellAssets(engine).Sprite("Sprites/Menu/HintButton"));
         root.AddComponent(game);
-        hint.OnClick.Add(game.ShowHint);
+        hint.OnClick.Add(() => _ = game.ShowHint());
         return root;
     }
 }

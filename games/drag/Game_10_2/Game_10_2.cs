@@ -33,12 +33,12 @@ public sealed class Game_10_2 : Component
 
     protected override void OnFirstFrame()
     {
-        ShowHint();
+        _ = ShowHint();
         CurrentItems = Engine.Random.Order(Items);
         GenerateItem();
     }
 
-    public async void ShowHint()
+    public async Flow ShowHint()
     {
         SoundManager.instance?.PlaySound("hint");
         foreach (var b in baseItmes) b.TweenAlpha(0.5f, 0.5f);

@@ -23,13 +23,16 @@ public sealed class Drag_Game_17 : CanvasPiece, IBeginDragHandler, IDragHandler,
         if (_held) Transform.Position = new Vector3(data.Position, 0f);
     }
 
-    public async void OnEndDrag(PointerEventData data)
+    public void OnEndDrag(PointerEventData data) => _ = Judge();
+
+    private async Flow Judge()
     {
         if (!_held) return;
         _held = false;
         if (Game_17.instance is not { } game || !Live(game)) return;
-        // Picked up again while it was judged: it stays with the finger.
-        if (await game.SetImage() || _held) return;
+        // Picked up again while it was judged: it stays with the finger. The judgement ends on this thread, so going
+        // on where it ends spares a post to the main thread.
+        if (await game.SetImage().ConfigureAwait(false) || _held) return;
         GlideHome(1f);
     }
 }

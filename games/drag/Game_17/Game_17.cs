@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Minik.Platform;
 using Minik.Shell;
 
@@ -11,6 +12,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_17 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_17() => _nextLevel = NextLevel;
+
     /// <summary>Screen pixels; a drop this far from the target or farther is not near it.</summary>
     private const float DropDistance = 200f;
 
@@ -32,7 +38,9 @@ public sealed class Game_17 : Component
 
     protected override void OnFirstFrame() => VoiceManager.instance?.Play("36", 0);
 
-    public async Task<bool> SetImage()
+    // Pooled: a drop is judged many times a play, and nothing per drop should be left for the collector.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<bool> SetImage()
     {
         // Judge the picture that was let go, even if another is picked up during the wait.
         var picture = SelectedImage;
@@ -53,7 +61,7 @@ public sealed class Game_17 : Component
         IsWon = true;
         if (Target.GetComponent<Image>() is { } image) image.Enabled = true;
         picture.Destroy();
-        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
         return true;
     }
 

@@ -47,12 +47,15 @@ public sealed class Drag_Game_2 : CanvasPiece, IBeginDragHandler, IDragHandler, 
         Transform.Position = new Vector3(data.Position, 0f);
     }
 
-    public async void OnEndDrag(PointerEventData data)
+    public void OnEndDrag(PointerEventData data) => _ = Judge();
+
+    private async Flow Judge()
     {
         if (!_held) return;
         _held = false;
         if (Game_2.instance is not { } game || !Live(game)) return;
-        if (await game.SetImage()) return;
+        // The judgement ends on this thread, so going on where it ends spares a post to the main thread.
+        if (await game.SetImage().ConfigureAwait(false)) return;
         game.HideHint();
         GlideHome(1f);
         Transform.SetParent(parent);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Minik.Platform;
 using Minik.Shell;
 
@@ -11,6 +12,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_2 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_2() => _nextLevel = NextLevel;
+
     /// <summary>Screen pixels; a drop this far from its slot or farther is sent back.</summary>
     private const float DropDistance = 250f;
 
@@ -61,7 +67,9 @@ public sealed class Game_2 : Component
         if (SelectedImage is { } part && SlotOf(part)?.GetComponent<Image>() is { } outline) outline.Enabled = shown;
     }
 
-    public async Task<bool> SetImage()
+    // Pooled: a drop is judged many times a play, and nothing per drop should be left for the collector.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<bool> SetImage()
     {
         if (SelectedImage is not { } part) return false;
         if (SlotOf(part) is not { } slot)
@@ -73,8 +81,12 @@ public sealed class Game_2 : Component
         var to = slot.Transform.Position;
         var distance = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
         var taken = slot.Transform.ChildCount > 0;
-        Engine.Log.Info($"Face part \"{part.Name}\" dropped {distance:0.#} px from its slot{(taken ? ", which is taken" : "")}.");
-        if (distance >= DropDistance || taken) return false;
+        if (distance >= DropDistance || taken)
+        {
+            // Said only of a part that goes back: a line made at every drop would be left for the collector.
+            Engine.Log.Info($"Face part \"{part.Name}\" dropped {distance:0.#} px from its slot{(taken ? ", which is taken" : "")}.");
+            return false;
+        }
 
         SoundManager.instance?.PlaySound("Gem");
         // Each drop has its own placing, which runs to its end: a quick second drop must not leave the first part squashed.
@@ -111,7 +123,7 @@ public sealed class Game_2 : Component
     public IEnumerator<Wait> WinLevel(bool isEnd)
     {
         yield return Wait.Seconds(1.5f);
-        GameManager.instance?.ShowWin(!isEnd, NextLevel, false);
+        GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 
     public void NextLevel()

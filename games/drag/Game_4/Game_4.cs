@@ -11,6 +11,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_4 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_4() => _nextLevel = NextLevel;
+
     /// <summary>Screen pixels; a drop this far from its slot or farther fails.</summary>
     private const float DropDistance = 100f;
 
@@ -101,7 +106,7 @@ public sealed class Game_4 : Component
     public IEnumerator<Wait> WinLevel()
     {
         yield return Wait.Seconds(1f);
-        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 
     public void NextLevel()

@@ -11,6 +11,23 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_6 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    // One swap runs at a time (BlockMoving), so its two halves wait here and its callbacks are made with the game:
+    // a swap leaves nothing for the collector.
+    private (Part_Game_6? Part, Transform? Place) _pushed;
+    private (Part_Game_6? Part, Transform? Place) _dragged;
+    private readonly Action _settlePushed;
+    private readonly Action _settleDragged;
+
+    public Game_6()
+    {
+        _nextLevel = NextLevel;
+        _settlePushed = SettlePushed;
+        _settleDragged = SettleDragged;
+    }
+
     private const int PlaceCount = 6;
     private const float SwapSeconds = 0.5f;
 
@@ -130,12 +147,18 @@ public sealed class Game_6 : Component
             place2.RightPart = part1;
         }
         // The guard is cleared only by CheckWin at the end of the dragged half's move, so neither move is ever killed.
-        part2.Transform.TweenPosition(p1, SwapSeconds).OnComplete(() => part2.Transform.SetParent(place1.Transform));
-        part1.Transform.TweenPosition(p2, SwapSeconds).OnComplete(() =>
-        {
-            part1.Transform.SetParent(place2.Transform);
-            CheckWin();
-        });
+        _pushed = (part2, place1.Transform);
+        _dragged = (part1, place2.Transform);
+        part2.Transform.TweenPosition(p1, SwapSeconds).OnComplete(_settlePushed);
+        part1.Transform.TweenPosition(p2, SwapSeconds).OnComplete(_settleDragged);
+    }
+
+    private void SettlePushed() => _pushed.Part?.Transform.SetParent(_pushed.Place);
+
+    private void SettleDragged()
+    {
+        _dragged.Part?.Transform.SetParent(_dragged.Place);
+        CheckWin();
     }
 
     public void CheckWin()
@@ -152,7 +175,7 @@ public sealed class Game_6 : Component
     public IEnumerator<Wait> WinLevel()
     {
         yield return Wait.Seconds(1f);
-        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 
     public void NextLevel()

@@ -12,6 +12,9 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_1 : Component, IUpdate
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
     /// <summary>The two shapes of one pair.</summary>
     public struct MatchmakerStruc
     {
@@ -41,7 +44,11 @@ public sealed class Game_1 : Component, IUpdate
 
     public Game_1() : this([]) { }
 
-    public Game_1(MatchmakerStruc[] matchmakerArray) => this.matchmakerArray = matchmakerArray;
+    public Game_1(MatchmakerStruc[] matchmakerArray)
+    {
+        this.matchmakerArray = matchmakerArray;
+        _nextLevel = NextLevel;
+    }
 
     protected override void OnCreate()
     {
@@ -119,7 +126,7 @@ public sealed class Game_1 : Component, IUpdate
 
         if (count-- != 0) yield break;
         yield return Wait.Seconds(0.5f);
-        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 
     /// <param name="shape1">The shape tapped second.</param>

@@ -12,6 +12,9 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_13 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
     /// <summary>World units; a piece let go this far from its place or farther slides back.</summary>
     private const float SnapDistance = 3f;
 
@@ -36,6 +39,7 @@ public sealed class Game_13 : Component
     {
         Hint_Button = hintButton;
         Car_Anim = carAnim;
+        _nextLevel = NextLevel;
     }
 
     protected override void OnCreate()
@@ -81,7 +85,7 @@ public sealed class Game_13 : Component
     public IEnumerator<Wait> WinLevel(bool isEnd)
     {
         yield return Wait.Seconds(2.5f);
-        GameManager.instance?.ShowWin(!isEnd, NextLevel, false);
+        GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 
     public void NextLevel()

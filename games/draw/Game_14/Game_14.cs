@@ -10,6 +10,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_14 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_14() => _nextLevel = NextLevel;
+
     [ThreadStatic]
     public static Game_14? Instance;
 
@@ -36,7 +41,7 @@ public sealed class Game_14 : Component
     public IEnumerator<Wait> WinLevel()
     {
         yield return Wait.Seconds(1f);
-        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 
     public void NextLevel()

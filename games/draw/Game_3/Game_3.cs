@@ -13,6 +13,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_3 : Component, IUpdate
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_3() => _nextLevel = NextLevel;
+
     private const int Pairs = 5;
     private const int LastLevel = 4;
 
@@ -180,7 +185,7 @@ public sealed class Game_3 : Component, IUpdate
     {
         yield return Wait.Seconds(2.5f);
         level++;
-        GameManager.instance?.ShowWin(!isEnd, NextLevel, false);
+        GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 
     public void DrawAction()

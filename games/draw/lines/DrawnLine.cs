@@ -37,15 +37,22 @@ public abstract class DrawnLine : Component
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
     private float halfWidth;
 
+    /// <summary>Budgets above this many points are not made room for in advance.</summary>
+    private const int MostReservedPoints = 4096;
+
     public bool autoAddColliderPoint = true;
     public float maxPoints = float.PositiveInfinity;
 
     protected override void OnCreate()
     {
-        points = new List<Vector2>();
-        polygon2DPoints = new List<Vector2>();
+        // A line with a point budget gets its room now, as it is made, so that drawing it allocates nothing on our side.
+        var room = maxPoints is >= 1f and <= MostReservedPoints ? (int)maxPoints : 0;
+        points = new List<Vector2>(room);
+        polygon2DPoints = new List<Vector2>(2 * room);
         lineRenderer = GetComponent<LineRenderer>();
         polygonCollider2D = GetComponent<PolygonCollider2D>();
+        lineRenderer?.Reserve(room);
+        if (polygonCollider2D is { PathCount: > 0 }) polygonCollider2D.ReservePath(0, 2 * room);
         rigidBody2D = GetComponent<Rigidbody2D>();
         lineMaterial ??= new Material(Material.SpritesDefault);
         if (lineRenderer is null) return;

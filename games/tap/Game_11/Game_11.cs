@@ -12,6 +12,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_11 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _setGame;
+
+    public Game_11() => _setGame = SetGame;
+
     [ThreadStatic]
     public static Game_11? Instance;
 
@@ -185,12 +190,12 @@ public sealed class Game_11 : Component
             GameOver = true;
             var won = level;
             level++;
-            GameManager.instance?.ShowWin(won != 5, SetGame, false);
+            GameManager.instance?.ShowWin(won != 5, _setGame, false);
         }
         if (SpentHeart >= HeartsArray.Length)
         {
             GameOver = true;
-            GameManager.instance?.ShowWin(true, SetGame, true);
+            GameManager.instance?.ShowWin(true, _setGame, true);
         }
     }
 

@@ -17,6 +17,6 @@ public sealed class Food_Game_12 : Component
 
     public void ButtonOnClick()
     {
-        if (Live(Game_12.Instance)) Game_12.Instance!.FoodClicked(this);
+        if (Live(Game_12.Instance)) _ = Game_12.Instance!.FoodClicked(this);
     }
 }

@@ -28,9 +28,9 @@ public sealed class Game_12 : Component
 
     protected override void OnDestroy() => ReleaseInstance(ref Instance);
 
-    protected override void OnFirstFrame() => CreateLevel();
+    protected override void OnFirstFrame() => _ = CreateLevel();
 
-    public async void CreateLevel()
+    public async Flow CreateLevel()
     {
         _answering = true;
         foreach (var food in Foods)
@@ -61,7 +61,7 @@ public sealed class Game_12 : Component
         _answering = false;
     }
 
-    public async void FoodClicked(Food_Game_12 food_Game_12)
+    public async Flow FoodClicked(Food_Game_12 food_Game_12)
     {
         if (_answering || AnimalLevel >= Animals.Count) return;
         _answering = true;
@@ -78,7 +78,7 @@ public sealed class Game_12 : Component
             if (AnimalLevel < Animals.Count)
             {
                 GameManager.instance?.ShowSuccess(true, 0);
-                CreateLevel();
+                _ = CreateLevel();
                 return;
             }
             await Delay(500);

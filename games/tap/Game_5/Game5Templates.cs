@@ -45,7 +45,7 @@ public static class Game5Templates
         game.FirstRed_Image = answers[0].Left_Solve!.Red_Image;
         game.SecoundRed_Image = answers[0].Right_Solve!.Red_Image;
 
-        Button("HintButton", canvas, Center, HintPlace, HintSize, assets.Sprite("Sprites/Menu/HintButton"), game.HintButton);
+        Button("HintButton", canvas, Center, HintPlace, HintSize, assets.Sprite("Sprites/Menu/HintButton"), () => _ = game.HintButton());
         root.AddComponent(game);
         game.SetLvel();
         return root;

@@ -10,6 +10,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_5 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_5() => _nextLevel = NextLevel;
+
     private const float HintFadeSeconds = 0.7f;
     private const int HintMilliseconds = 2000;
 
@@ -58,7 +63,7 @@ public sealed class Game_5 : Component
         if (found == SolvesArray.Length) StartSequence(WinLevel());
     }
 
-    public async void HintButton()
+    public async Flow HintButton()
     {
         ShowHints(1f);
         await Delay(HintMilliseconds);
@@ -79,7 +84,7 @@ public sealed class Game_5 : Component
     public IEnumerator<Wait> WinLevel()
     {
         yield return Wait.Seconds(1f);
-        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, NextLevel, false);
+        GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 
     public void NextLevel()

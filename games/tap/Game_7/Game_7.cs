@@ -12,6 +12,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_7 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextWord;
+
+    public Game_7() => _nextWord = NextWord;
+
     private const float LetterLife = 25f;
     private const float StoneLife = 25f;
 
@@ -114,7 +119,7 @@ public sealed class Game_7 : Component
     }
 
     /// <summary>The fox touched the letter to collect: it is said, shown and filled into the picture.</summary>
-    public async void GetLetter()
+    public async Flow GetLetter()
     {
         // Judged on the state of this touch: a second copy touched in the same physics step finds the word done or
         // the copies already gone, and is not counted again.
@@ -153,7 +158,7 @@ public sealed class Game_7 : Component
         await Delay(1000);
         VoiceManager.instance?.Play(Game7Words.WordVoice(wordIndex), 300);
         await Delay(1000);
-        GameManager.instance?.ShowWin(wordIndex != WordList.Count - 1, NextWord, false);
+        GameManager.instance?.ShowWin(wordIndex != WordList.Count - 1, _nextWord, false);
     }
 
     public void NextWord()

@@ -14,6 +14,6 @@ public sealed class Block_Game_8 : Component
 
     private void OnClick()
     {
-        if (Live(Game_8.Instance)) Game_8.Instance!.BlockClicked(this);
+        if (Live(Game_8.Instance)) _ = Game_8.Instance!.BlockClicked(this);
     }
 }

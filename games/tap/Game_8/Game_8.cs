@@ -9,6 +9,11 @@ namespace Minik.Games;
 /// </summary>
 public sealed class Game_8 : Component
 {
+    // Made with the game: a delegate made at its level end would be left for the collector.
+    private readonly GameManager.NextDelegate _nextLevel;
+
+    public Game_8() => _nextLevel = NextLevel;
+
     private const string Cover = "?_Image";
 
 
@@ -48,7 +53,7 @@ public sealed class Game_8 : Component
         current.SetActive(true);
         current.Transform.TweenLocalX(5f, 1f);
         GameManager.instance?.HideWin();
-        SetLevel(levelCount switch
+        _ = SetLevel(levelCount switch
         {
             0 => Level_1_List,
             1 => Level_2_List,
@@ -60,7 +65,7 @@ public sealed class Game_8 : Component
         if (levelCount < Levels.Count) levelCount++;
     }
 
-    public async void SetLevel(List<SceneObject> levelList)
+    public async Flow SetLevel(List<SceneObject> levelList)
     {
         Currentsprites.Clear();
         CurrentLevelList.Clear();
@@ -81,7 +86,7 @@ public sealed class Game_8 : Component
         }
     }
 
-    public async void BlockClicked(Block_Game_8 block)
+    public async Flow BlockClicked(Block_Game_8 block)
     {
         if (FirstBlock is not null && SecondBlock is not null) return;
         var cover = CoverOf(block.SceneObject);
@@ -118,7 +123,7 @@ public sealed class Game_8 : Component
     public IEnumerator<Wait> WinLevel(bool isEnd)
     {
         yield return Wait.Seconds(0.5f);
-        GameManager.instance?.ShowWin(!isEnd, NextLevel, false);
+        GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 
     private static void Deal(SceneObject block, string name, Sprite picture)

@@ -27,7 +27,7 @@ public sealed class Bubble_Game_9 : Component, IUpdate
 
     private void OnClick()
     {
-        if (Live(Game_9.Instance)) Game_9.Instance!.BubbleClicked(this);
+        if (Live(Game_9.Instance)) _ = Game_9.Instance!.BubbleClicked(this);
     }
 
     void IUpdate.OnUpdate()

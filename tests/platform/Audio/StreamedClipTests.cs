@@ -253,16 +253,16 @@ public class StreamedClipTests
         source.Loop = true;
         source.Play();
         rig.Step(0.5);
-        long allocated = -1;
-        // The feeder thread decodes ahead in real time; give it the time it needs, then look at a few frames.
-        for (var attempt = 0; attempt < 100 && allocated != 0; attempt++)
+        // Two seconds of play: before each few frames the decoder is brought ahead here, on this thread,
+        // as the feeder thread does in a window, so the frames only mix what is ready.
+        for (var round = 0; round < 40; round++)
         {
-            Thread.Sleep(20);
+            rig.Mixer.FillStreamsAhead();
             var before = GC.GetAllocatedBytesForCurrentThread();
             rig.Runner.Frames(5);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, allocated);
+        Assert.True(source.IsPlaying);
     }
 
     [Fact]

@@ -59,8 +59,62 @@ public sealed class PolygonColliderTests
 
         Assert.Equal(["enter collision Line Untagged"], events.Events);
         Assert.InRange(ball.Transform.Position.Y, 0.33f, 0.37f);
-        // Growing only added pieces for the new ends; splitting the whole outline every frame would not scale.
-        Assert.InRange(collider.PieceCount, 70, 100);
+        // Each new end joined the piece before it, whose fixture took the longer shape in place under the ball: the
+        // straight stroke is its first piece and one long one.
+        Assert.Equal(2, collider.PieceCount);
+        // The grown fixture is found where it reaches now: a ball dropped near the new end lands on it.
+        var late = w.Ball("Late", new Vector2(5.5f, 1f));
+        w.Run(1f);
+        Assert.InRange(late.Transform.Position.Y, 0.33f, 0.37f);
+    }
+
+    /// <summary>
+    /// A shaky straight stroke and an arc, drawn while the collider is off (a line made solid on release) or on (solid
+    /// while drawn, the last piece's fixture reshaped in place). Its pieces join where they continue each other, and
+    /// the stroke is as solid as it was drawn.
+    /// </summary>
+    [Theory]
+    [InlineData("shaky", false, 12)]
+    [InlineData("arc", false, 60)]
+    [InlineData("shaky", true, 12)]
+    [InlineData("arc", true, 60)]
+    public void A_drawn_stroke_is_made_solid_from_few_pieces(string shape, bool solidWhileDrawn, int mostPieces)
+    {
+        using var w = new PhysicsWorld();
+        var outline = new StrokeOutline(0.1f);
+        var line = w.Spawn("Line", Vector2.Zero, o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new PolygonCollider2D { Enabled = solidWhileDrawn });
+        });
+        var collider = line.GetComponent<PolygonCollider2D>()!;
+        var path = new List<Vector2>();
+        for (var i = 0; i <= 120; i++)
+        {
+            path.Add(shape == "shaky"
+                ? new Vector2(-3f + i * 0.05f, (i % 3 - 1) * 0.003f)
+                : new Vector2(3f * MathF.Cos(MathF.PI * i / 120f), -3f * MathF.Sin(MathF.PI * i / 120f)));
+        }
+        foreach (var p in path)
+        {
+            outline.Add(p);
+            collider.SetPath(0, outline.Ring);
+        }
+        collider.Enabled = true;
+
+        Assert.InRange(collider.PieceCount, 1, mostPieces);
+        // The first point has no direction yet (its sides lie across the page), so the outline is whole from a few points on.
+        for (var i = 3; i < path.Count - 1; i++)
+        {
+            var middle = (path[i] + path[i + 1]) / 2f;
+            var across = Vector2.Normalize(new Vector2(path[i].Y - path[i + 1].Y, path[i + 1].X - path[i].X));
+            Assert.True(collider.OverlapPoint(middle), $"the stroke is not solid at {middle}");
+            Assert.True(collider.OverlapPoint(middle + across * 0.08f) && collider.OverlapPoint(middle - across * 0.08f), $"the stroke is thinner than drawn at {middle}");
+            Assert.False(collider.OverlapPoint(middle + across * 0.13f) || collider.OverlapPoint(middle - across * 0.13f), $"the stroke is thicker than drawn at {middle}");
+        }
+        var ball = w.Ball("Ball", path[60] + new Vector2(0f, 1f), radius: 0.2f);
+        w.Run(1.5f);
+        Assert.InRange(PhysicsWorld.Xy(ball).Y, path[60].Y + 0.28f, path[60].Y + 0.33f);
     }
 
     [Fact]
@@ -94,13 +148,21 @@ public sealed class PolygonColliderTests
         Assert.False(collider.OverlapPoint(new Vector2(1.5f, 1f)), "the inside of the loop is not part of the stroke");
     }
 
+    /// <summary>
+    /// Balls thrown at a line half as thick as they are: straight down fast, falling from high up so that they only
+    /// become fast on the way, and knocked onto the line by a fast ball from above while lying still on it.
+    /// </summary>
     [Theory]
-    [InlineData(10f)]
-    [InlineData(40f)]
-    public void A_small_fast_ball_does_not_pass_through_a_thin_drawn_line(float speed)
+    [InlineData("thrown", 10f)]
+    [InlineData("thrown", 40f)]
+    [InlineData("thrown", 150f)]
+    [InlineData("falling", 0f)]
+    [InlineData("knocked", 40f)]
+    [InlineData("knocked", 150f)]
+    public void A_small_fast_ball_does_not_pass_through_a_thin_drawn_line(string how, float speed)
     {
         using var w = new PhysicsWorld();
-        w.Physics.Gravity = Vector2.Zero;
+        w.Physics.Gravity = how == "falling" ? new Vector2(0f, -30f) : Vector2.Zero;
         var outline = new StrokeOutline(0.05f);
         var line = w.Spawn("Line", Vector2.Zero, o =>
         {
@@ -109,12 +171,23 @@ public sealed class PolygonColliderTests
         });
         for (var x = -3f; x <= 3f; x += 0.1f) outline.Add(new Vector2(x, 0f));
         line.GetComponent<PolygonCollider2D>()!.SetPath(0, outline.Ring);
-        var ball = w.Ball("Ball", new Vector2(0.05f, 3f), radius: 0.1f);
-        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -speed);
+        var balls = new List<SceneObject>();
+        if (how == "knocked")
+        {
+            balls.Add(w.Ball("Lying", new Vector2(0.05f, 0.16f), radius: 0.1f));
+            balls.Add(w.Ball("Thrown", new Vector2(0.05f, 3f), radius: 0.1f));
+        }
+        else
+        {
+            balls.Add(w.Ball("Ball", new Vector2(0.05f, how == "falling" ? 30f : 3f), radius: 0.1f));
+        }
+        balls[^1].GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -speed);
 
-        w.Run(1f);
+        w.Run(how == "falling" ? 2.5f : 1f);
 
-        Assert.True(ball.Transform.Position.Y > 0f, $"the ball went through the line to {ball.Transform.Position.Y}");
+        foreach (var ball in balls)
+            Assert.True(ball.Transform.Position.Y > 0f, $"{ball.Name} went through the line to {ball.Transform.Position.Y}");
+        Assert.True(balls[^1].GetComponent<Rigidbody2D>()!.Velocity.Y > -1f, "the thrown ball came to the line and stopped there");
     }
 
     [Fact]

@@ -7,9 +7,21 @@ public sealed class Actor : Component, ILateUpdate
 {
     public List<string> Log { get; } = new();
 
-    public void Write(string line) => Log.Add($"{line} @{Engine.Time.FrameCount}");
+    /// <summary>Counts what it would write instead of writing it, for measuring what the engine allocates.</summary>
+    public bool Quiet { get; set; }
 
-    public void OnLateUpdate() => Log.Add($"late @{Engine.Time.FrameCount}");
+    public int Writes { get; private set; }
+
+    public void Write(string line)
+    {
+        Writes++;
+        if (!Quiet) Log.Add($"{line} @{Engine.Time.FrameCount}");
+    }
+
+    public void OnLateUpdate()
+    {
+        if (!Quiet) Log.Add($"late @{Engine.Time.FrameCount}");
+    }
 
     /// <summary>The component's log without its late calls.</summary>
     public List<string> Events => Log.Where(l => !l.StartsWith("late", StringComparison.Ordinal)).ToList();

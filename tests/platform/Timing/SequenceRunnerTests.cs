@@ -114,4 +114,55 @@ public sealed class SequenceRunnerTests
         yield return Wait.NextFrame;
         throw new InvalidOperationException("broken sequence");
     }
+
+    [Fact]
+    public void A_handle_kept_after_its_sequence_ended_neither_runs_nor_stops_the_sequence_that_reuses_its_place()
+    {
+        using var stage = new TimingStage();
+        var first = stage.Actor.StartSequence(WaitThenWrite(stage.Actor, Wait.NextFrame));
+        stage.Runner.Frames(3);
+        Assert.False(first.IsRunning);
+
+        var second = stage.Actor.StartSequence(WaitThenWrite(stage.Actor, Wait.Seconds(0.1f)));
+        Assert.False(first.IsRunning);
+        stage.Actor.StopSequence(first);
+        stage.Runner.Frames(20);
+
+        Assert.False(second.IsRunning);
+        Assert.Equal(4, stage.Actor.Events.Count);
+        Assert.StartsWith("resumed", stage.Actor.Events[3], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Starting_and_ending_sequences_in_steady_play_allocates_nothing_but_the_routines()
+    {
+        using var stage = new TimingStage();
+        stage.Actor.Quiet = true;
+        void Round()
+        {
+            stage.Actor.StartSequence(Waits(stage.Actor));
+            stage.Runner.Frames(12);
+        }
+        Round();
+        var routineBytes = AllocatedBy(() => Waits(stage.Actor));
+
+        var bytes = AllocatedBy(Round);
+
+        Assert.Equal(routineBytes, bytes);
+        Assert.Equal(2, stage.Actor.Writes);
+    }
+
+    private static long AllocatedBy(Action action)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static IEnumerator<Wait> Waits(Actor actor)
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.Seconds(0.05f);
+        actor.Write("done");
+    }
 }

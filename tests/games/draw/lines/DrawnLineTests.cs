@@ -46,6 +46,38 @@ public class DrawnLineTests
         Assert.Equal(2 * kept.Length, Ring(line).Count);
     }
 
+    /// <summary>
+    /// A line with a point budget has its room from the start: drawn to its budget with its collider waiting for the
+    /// release, its points, polyline and outline allocate nothing, and it is solid all along once released.
+    /// </summary>
+    [Fact]
+    public void A_line_is_drawn_to_its_point_budget_without_allocating()
+    {
+        var (board, line) = NewLine(maxPoints: 150f);
+        using var _ = board;
+        var allocated = 0L;
+        for (var i = 0; i < 150; i++)
+        {
+            var p = new Vector3(i * 0.06f, MathF.Sin(i * 0.05f) + (i % 3 - 1) * 0.004f, 0f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            line.AddPoint(p);
+            // The first few points, before the stroke has a direction, are split as a whole outline.
+            if (i >= 10) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(150, line.GetComponent<LineRenderer>()!.PositionCount);
+        line.EnableCollider();
+        line.SimulateRigidBody();
+        var collider = line.GetComponent<PolygonCollider2D>()!;
+        for (var i = 10; i < 149; i++)
+        {
+            // Between two points: a point itself lies on the side two pieces share.
+            var between = (line.points[i] + line.points[i + 1]) / 2f;
+            Assert.True(collider.OverlapPoint(between), $"the released line is not solid after point {i}");
+        }
+    }
+
     [Fact]
     public void The_outline_wraps_the_stroke_right_side_in_front_left_side_behind()
     {

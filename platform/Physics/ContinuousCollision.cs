@@ -1,0 +1,136 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Minik.Platform;
+
+/// <summary>
+/// Decides before each step which bodies the library sweeps for their time of impact. A sweep costs two fresh vertex
+/// arrays for every pair of nearby fixtures it looks at, every step, even for a ball lying still on a line; and it is
+/// only needed where something may go through, or be pushed out on the far side of, what it meets within one step.
+/// Two shapes cannot do that while they close in by less than the sum of their half-thicknesses, so a body is swept
+/// only when it may travel more than <see cref="CalmShare"/> of its own thinnest part in the step: a body that moves
+/// itself that fast, or one touching a dynamic body fast enough to knock it that far. A swept dynamic body is swept
+/// against everything it meets, dynamic bodies too; a swept kinematic one against the dynamic bodies.
+/// </summary>
+internal static class ContinuousCollision
+{
+    /// <summary>
+    /// How much of its thinnest part a body may travel in a step without being swept. The rest is kept in hand for
+    /// what the step itself may add to a speed (a motor, a bounce off a spring-loaded part).
+    /// </summary>
+    public const float CalmShare = 0.75f;
+
+    /// <summary>A body hit by another may leave at up to twice the other's speed.</summary>
+    private const float KnockFactor = 2f;
+
+    /// <summary>Sets each body's sweep for the coming step.</summary>
+    public static void Prepare(List<PhysicsBody> bodies, float dt, Vector2 gravity)
+    {
+        var g = gravity.Length();
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Travel = Travel(bodies[i], dt, g);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var pb = bodies[i];
+            var body = pb.Body;
+            var bullet = pb.Rigidbody is { IsBullet: true };
+            var swept = bullet || NeedsSweep(pb);
+            body.IgnoreCCD = !swept;
+            // The library sweeps a dynamic body only as a bullet; static and kinematic ones whenever they are not ignored.
+            if (body.BodyType == BodyType.Dynamic) body.IsBullet = swept;
+        }
+    }
+
+    private static bool NeedsSweep(PhysicsBody pb)
+    {
+        var body = pb.Body;
+        if (body.BodyType == BodyType.Static || pb.Core == float.PositiveInfinity) return false;
+        var travel = pb.Travel;
+        if (body.BodyType == BodyType.Dynamic)
+        {
+            var knock = 0f;
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            {
+                var other = edge.Other;
+                if (other.BodyType != BodyType.Dynamic || other.Tag is not PhysicsBody partner) continue;
+                knock = MathF.Max(knock, partner.Travel);
+            }
+            travel += KnockFactor * knock;
+        }
+        // A travel that is not a number is never calm.
+        return !(travel <= CalmShare * pb.Core);
+    }
+
+    /// <summary>How far any point of the body's solid shapes may move in the coming step; 0 for one that stays put.</summary>
+    private static float Travel(PhysicsBody pb, float dt, float gravity)
+    {
+        var body = pb.Body;
+        if (!body.Enabled || body.BodyType == BodyType.Static || !body.Awake || pb.Core == float.PositiveInfinity) return 0f;
+        var speed = body.LinearVelocity.ToNumerics().Length();
+        if (body.BodyType == BodyType.Dynamic)
+            speed += gravity * MathF.Abs(pb.Rigidbody?.GravityScale ?? 1f) * dt;
+        var reach = pb.Reach + body.LocalCenter.ToNumerics().Length();
+        return (speed + MathF.Abs(body.AngularVelocity) * reach) * dt;
+    }
+
+    /// <summary>
+    /// Measures a body's solid fixtures: the half-thickness of the thinnest (infinite when it has none) and how far
+    /// a turn of the body can carry any of their outlines, from the body's origin.
+    /// </summary>
+    public static void Measure(PhysicsBody pb)
+    {
+        var core = float.PositiveInfinity;
+        var reach = 0f;
+        var colliders = pb.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var fixtures = colliders[i].Fixtures;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                if (fixtures[j].IsSensor) continue;
+                var (inner, outer) = Extent(fixtures[j].Shape);
+                core = MathF.Min(core, inner);
+                reach = MathF.Max(reach, outer);
+            }
+        }
+        pb.Core = core;
+        pb.Reach = reach;
+    }
+
+    /// <summary>A shape's half-thickness and the farthest its outline lies from the origin, apart from the rounding every side of it has.</summary>
+    private static (float Inner, float Outer) Extent(Shape shape)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                // Turning about its own centre moves none of a circle.
+                return (circle.Radius, circle.Position.ToNumerics().Length());
+            case PolygonShape polygon:
+                {
+                    var vertices = polygon.Vertices;
+                    var normals = polygon.Normals;
+                    var centre = polygon.MassData.Centroid.ToNumerics();
+                    var inner = float.PositiveInfinity;
+                    var outer = 0f;
+                    for (var i = 0; i < vertices.Count; i++)
+                    {
+                        var v = vertices[i].ToNumerics();
+                        inner = MathF.Min(inner, Vector2.Dot(normals[i].ToNumerics(), v - centre));
+                        outer = MathF.Max(outer, v.Length());
+                    }
+                    return (MathF.Max(0f, inner) + polygon.Radius, outer);
+                }
+            case ChainShape chain:
+                {
+                    var outer = 0f;
+                    for (var i = 0; i < chain.Vertices.Count; i++) outer = MathF.Max(outer, chain.Vertices[i].ToNumerics().Length());
+                    return (chain.Radius, outer);
+                }
+            case EdgeShape edge:
+                return (edge.Radius, MathF.Max(edge.Vertex1.ToNumerics().Length(), edge.Vertex2.ToNumerics().Length()));
+            default:
+                // A kind of shape not measured here: nothing is known about how thick it is.
+                return (0f, float.PositiveInfinity);
+        }
+    }
+}

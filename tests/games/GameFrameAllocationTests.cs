@@ -1,0 +1,45 @@
+using Minik.Games;
+using Minik.Platform;
+using Minik.Testing;
+using Minik.Tests.Shell;
+using Xunit;
+
+namespace Minik.Tests.Games;
+
+/// <summary>
+/// Mini-games played twice through by their bots: the second play, once the first has set up what is set up once,
+/// allocates nothing in its frames of play (frames that bring content in, a part built or an ad shown, aside), or
+/// only what <see cref="SteadyAllocation"/> names for the game.
+/// </summary>
+public sealed class GameFrameAllocationTests
+{
+    public static TheoryData<string> Games() => new() { "Game_1", "Game_4", "Game_6", "Game_14", "Game_17" };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_second_play_by_the_bot_allocates_nothing_in_its_frames_of_play_beyond_what_its_game_is_allowed(string id)
+    {
+        // Music off, as in the games bench: a headless frame takes microseconds, so the song would be decoded on
+        // this thread rather than ahead by its feeder, as in a window.
+        using var app = new ShellApp(games: GameCatalog.All, seed: p =>
+        {
+            p.SetString("First", "1");
+            p.SetString("Language", "EN");
+            p.SetInt("Sound", 1);
+            p.SetInt("Music", 0);
+        });
+        // The recording output keeps every sample it is given; a device keeps nothing.
+        app.Engine.GetSystem<AudioMixer>()!.Output = new SilentAudioOutput();
+        app.Runner.FillStreamsBetweenFrames = true;
+        app.Start();
+        var bot = GameBots.For(id)!;
+        var stats = new FrameStats();
+
+        BotPlaythrough.Play(app.Journey, bot, stats);
+        BotPlaythrough.Play(app.Journey, bot, stats);
+
+        Assert.True(stats.SteadyFrames > 300, $"only {stats.SteadyFrames} frames of play were measured");
+        Assert.True(stats.SteadyAllocatedBytes <= SteadyAllocation.AllowedBytes(id),
+            $"{stats.SteadyAllocatedBytes} B in {stats.SteadyFrames} frames; most in frames {string.Join(", ", stats.MostAllocatingSteady(5))}");
+    }
+}
