@@ -322,8 +322,9 @@ internal sealed class GpuRenderer : IDisposable
         if (keptCommands > 0 && startCommand < keptCommands)
         {
             CopyPicture(_layerPicture!, _layerBuffer, rect, width, height);
+            // The picture may hold the whole frame: the commands above it that changed may all have gone.
             startCommand = keptCommands;
-            startIndex = commands[keptCommands].FirstIndex;
+            startIndex = keptCommands < commands.Count ? commands[keptCommands].FirstIndex : 0;
         }
         var stencilCleared = false;
         for (var i = startCommand; i < end; i++)
