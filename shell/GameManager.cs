@@ -230,6 +230,9 @@ public sealed class GameManager : Component
 
     public async void HomeButton()
     {
+        // Home is taken once: the overlay's Home and then Esc within the half second would load the menu a second
+        // time, rebuilding it under the child's first tap.
+        if (_leaving) return;
         _homeCount++;
         _leaving = true;
         ShowLoading();
@@ -246,6 +249,7 @@ public sealed class GameManager : Component
     /// <summary>The home action with its "back" sound, as every Home button and the way out of a failed start take it.</summary>
     public void LeaveGame()
     {
+        if (_leaving) return;
         HomeButton();
         SoundManager.instance?.PlaySound("back");
     }
