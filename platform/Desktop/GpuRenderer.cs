@@ -95,6 +95,9 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Textures on the device now.</summary>
     public int TextureCount => _uploaded.Count;
 
+    /// <summary>Pictures of the scene left that the last frame let go.</summary>
+    public int LeftBehindReleased { get; private set; }
+
     /// <summary>
     /// The scene on the screen. Once it changes, the pictures of the scene left are let go when the new one has gone
     /// without them for a moment, and remembered for <see cref="Prefetch"/>.
@@ -123,6 +126,7 @@ internal sealed class GpuRenderer : IDisposable
     {
         _frame++;
         DrawCalls = 0;
+        LeftBehindReleased = 0;
         var pp = _device.PresentationParameters;
         var width = pp.BackBufferWidth;
         var height = pp.BackBufferHeight;
@@ -529,6 +533,7 @@ internal sealed class GpuRenderer : IDisposable
             if (!_leftBehind.TryGetValue(_leftScene!, out var list)) _leftBehind[_leftScene!] = list = new();
             if (!Remembered(list, entry.Texture)) list.Add((entry.Texture, entry.Share));
             Release(entry);
+            LeftBehindReleased++;
         }
     }
 

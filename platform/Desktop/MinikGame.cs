@@ -14,6 +14,9 @@ internal sealed class MinikGame : Game
 {
     private const float MaxFrameSeconds = 0.1f;
 
+    // The pictures of a scene left go in a few passes; one trim a second gathers them.
+    private const double TrimEverySeconds = 1.0;
+
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
@@ -43,6 +46,8 @@ internal sealed class MinikGame : Game
     private readonly WindowControl _control;
     private WindowPlacement _placement;
     private bool _exitGranted;
+    private readonly NativeHeap _heap = new();
+    private double _lastTrim = double.NegativeInfinity;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -131,6 +136,7 @@ internal sealed class MinikGame : Game
         _gpu.ShowScene(_engine.Scenes.ActiveSceneName);
         if (_residency?.TakeRequest() is { } ahead) _gpu.Prefetch(ahead);
         _gpu.Render(_current, _anythingShown && !_options.AlwaysRedraw ? _shown : null);
+        if (_gpu.LeftBehindReleased > 0) TrimHeap();
         base.Draw(gameTime);
         (_current, _shown) = (_shown, _current);
         _anythingShown = true;
@@ -140,6 +146,23 @@ internal sealed class MinikGame : Game
             _engine.Log.Info($"First frame drawn at {GraphicsDevice.PresentationParameters.BackBufferWidth}×{GraphicsDevice.PresentationParameters.BackBufferHeight}.");
         }
         Report(true, (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency, _lastFrameMicros);
+    }
+
+    /// <summary>
+    /// Hands back to the system the memory the left scene's pictures held in the C library's heap: without it the
+    /// process keeps the size of the largest game played and creeps up with each new one.
+    /// </summary>
+    private void TrimHeap()
+    {
+        var now = _pacer.Seconds;
+        if (now - _lastTrim < TrimEverySeconds) return;
+        _lastTrim = now;
+        var before = _heap.ResidentBytes();
+        var start = _pacer.Ticks;
+        if (!_heap.Trim()) return;
+        var ms = (_pacer.Ticks - start) * 1e3 / Stopwatch.Frequency;
+        if (before is { } b && _heap.ResidentBytes() is { } after)
+            _engine.Log.Info($"Gave {(b - after) / (1024 * 1024)} MB of freed native memory back after leaving a scene ({ms:0.#} ms); resident {after / (1024 * 1024)} MB.");
     }
 
     private void Report(bool drawn, double drawMicros, double frameMicros) =>
