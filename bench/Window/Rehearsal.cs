@@ -78,9 +78,10 @@ public sealed class Rehearsal : IDisposable
         else Pause(4.5f);
         var scroll = Engine.Scenes.FindAll<ScrollView>().First();
         var viewport = scroll.Viewport!;
-        for (var attempt = 0; attempt < 6 && !_journey.IsTappable(_journey.Find(id)); attempt++)
+        for (var attempt = 0; attempt < 12 && !_journey.IsTappable(_journey.Find(id)); attempt++)
         {
-            // Pressed low in the row, below the tiles' names, so the press drags the row and taps no tile.
+            // Pressed low in the row, below the tiles' names, so the press drags the row and taps no tile. The last
+            // tiles are a dozen short drags along.
             var r = viewport.Rect;
             var centre = Vector2.Transform(new Vector2(r.Center.X, r.Min.Y + r.Height * 0.06f), viewport.LocalToWorld);
             var tile = _journey.ScreenPositionOf(_journey.Find(id));

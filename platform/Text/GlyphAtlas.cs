@@ -1,11 +1,14 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Minik.Platform;
 
 /// <summary>
 /// Glyphs rasterised by Skia from their outlines into texture pages, once per font, glyph and pixel size. Pages are
-/// white with coverage in alpha (premultiplied), so a vertex colour tints them. When too many pages fill up (many
-/// sizes after window resizes) everything is dropped at the start of a frame and rasterised again as needed.
+/// white with coverage in alpha (premultiplied), so a vertex colour tints them. Text is rasterised at its size on
+/// the screen, so after the screen changes size the glyphs already there are mostly never drawn again: once they
+/// fill more than half a page, everything is dropped at the start of the next frame and rasterised again as
+/// needed, as it is whenever too many pages fill up. Without that each window size would add its own pages.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
@@ -19,15 +22,21 @@ internal sealed class GlyphAtlas : IDisposable
     private SKBitmap _scratch = new(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
     private int _x, _y, _shelf;
     private bool _overflowed;
+    private Vector2? _screen;
 
     public IReadOnlyList<Texture> Pages => _pages;
 
     public int GlyphCount => _entries.Count;
 
-    /// <summary>Drops everything once the pages have overflowed, between frames, so no batch of the frame refers to a cleared page.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Drops everything once the pages have overflowed, or the screen of <paramref name="screenSize"/> is a new size
+    /// and the old sizes fill more than half a page; between frames, so no batch of the frame refers to a cleared page.
+    /// </summary>
+    public void BeginFrame(Vector2 screenSize)
     {
-        if (!_overflowed) return;
+        var resized = _screen is { } before && before != screenSize;
+        _screen = screenSize;
+        if (!_overflowed && !(resized && (_pages.Count > 1 || _y + _shelf > PageSize / 2))) return;
         _overflowed = false;
         _entries.Clear();
         for (var i = 1; i < _pages.Count; i++) _pages[i].BackendHandle = null;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minik.Platform;
 using Minik.Testing;
 using Xunit;
@@ -47,17 +48,46 @@ public sealed class GlyphAtlasTests : IDisposable
         Assert.True(_atlas.Get(Latin, (ushort)space, 40).IsEmpty);
     }
 
+    private static readonly Vector2 Screen = new(1920, 1080);
+
     [Fact]
     public void When_the_pages_overflow_everything_is_dropped_before_the_next_frame()
     {
         var glyph = GlyphOf('W');
+        _atlas.BeginFrame(Screen);
         for (var size = 120; size < 400; size += 2) _atlas.Get(Latin, glyph, size);
         Assert.True(_atlas.Pages.Count > 1);
 
-        _atlas.BeginFrame();
+        _atlas.BeginFrame(Screen);
 
         Assert.Single(_atlas.Pages);
         Assert.Equal(0, _atlas.GlyphCount);
+        Assert.False(_atlas.Get(Latin, glyph, 40).IsEmpty);
+    }
+
+    /// <summary>
+    /// Glyphs are rasterised at their size on the screen, so a new screen size leaves the old ones unused: once they
+    /// fill more than half a page they go, instead of every window size adding pages of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(20, false, false)]
+    [InlineData(20, true, false)]
+    [InlineData(180, false, false)]
+    [InlineData(180, true, true)]
+    [InlineData(400, true, true)]
+    public void A_new_screen_size_drops_the_old_sizes_once_they_fill_half_a_page(int lastSize, bool resized, bool dropped)
+    {
+        var glyph = GlyphOf('W');
+        _atlas.BeginFrame(Screen);
+        for (var size = 100; size < lastSize; size += 2) _atlas.Get(Latin, glyph, size);
+        for (var size = 10; size < 30; size++) _atlas.Get(Latin, glyph, size);
+        var held = _atlas.GlyphCount;
+        Assert.True(lastSize < 400 == (_atlas.Pages.Count == 1), "the large sizes fill more than a page, the others one");
+
+        _atlas.BeginFrame(resized ? new Vector2(1280, 720) : Screen);
+
+        Assert.Equal(dropped ? 0 : held, _atlas.GlyphCount);
+        if (dropped) Assert.Single(_atlas.Pages);
         Assert.False(_atlas.Get(Latin, glyph, 40).IsEmpty);
     }
 
