@@ -6,8 +6,9 @@ namespace Minik.Bench;
 /// <summary>
 /// The game as it ships, in a real 1280×720 window of a virtual display: from the menu into a mini-game, a few
 /// seconds in it, and the corner Home button back, game after game of the catalogue, <c>cycles [count]</c> times
-/// (two rounds of the catalogue by default). The resident memory is read in the menu after each cycle; the menu
-/// after the last round must come back to where it was after the first, when every game had been played once.
+/// (two rounds of the catalogue by default). The resident memory is read in the menu after each cycle, once its
+/// panel has glided and the picture stands still; the menu after the last round must come back to where it was
+/// after the first, when every game had been played once.
 /// Positions come from a headless rehearsal at the same size; <c>--game PATH</c> measures another build. The
 /// environment passes through to the game, so a C library setting (MALLOC_ARENA_MAX=2) can be measured too.
 /// Needs Xvfb and xdotool.
@@ -17,7 +18,7 @@ public sealed class CyclesBench(string[] args) : IBenchCase
     private const int Width = 1280;
     private const int Height = 720;
     private const float StaySeconds = 3f;
-    private const double SettleSeconds = 2;
+    private const double SettleSeconds = 6;
     private const double GrowthBudgetMb = 8;
 
     public string Name => "cycles";

@@ -48,6 +48,7 @@ internal sealed class MinikGame : Game
     private bool _exitGranted;
     private readonly NativeHeap _heap = new();
     private double _lastTrim = double.NegativeInfinity;
+    private string? _settledScene;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -110,6 +111,12 @@ internal sealed class MinikGame : Game
         _drawPending = _options.AlwaysRedraw || _resized || !_anythingShown || !_current.SameAs(_shown);
         _resized = false;
         _idle.AfterFrame(_pacer.Seconds, _drawPending, _input.TakeActivity());
+        // What the collector's finalizers and the driver free after the first trim is there once the scene stands still.
+        if (_idle.Idle && _settledScene != _engine.Scenes.ActiveSceneName)
+        {
+            _settledScene = _engine.Scenes.ActiveSceneName;
+            TrimHeap(force: true);
+        }
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
         _frames++;
         if (!_drawPending)
@@ -149,20 +156,22 @@ internal sealed class MinikGame : Game
     }
 
     /// <summary>
-    /// Hands back to the system the memory the left scene's pictures held in the C library's heap: without it the
-    /// process keeps the size of the largest game played and creeps up with each new one.
+    /// Hands back to the system the memory the left scene's pictures held in the C library's heap, as they are let
+    /// go and once more when the new scene first stands still: without it the process keeps the size of the largest
+    /// game played and creeps up with each new one.
     /// </summary>
-    private void TrimHeap()
+    private void TrimHeap(bool force = false)
     {
         var now = _pacer.Seconds;
-        if (now - _lastTrim < TrimEverySeconds) return;
+        if (!force && now - _lastTrim < TrimEverySeconds) return;
         _lastTrim = now;
         var before = _heap.ResidentBytes();
         var start = _pacer.Ticks;
         if (!_heap.Trim()) return;
         var ms = (_pacer.Ticks - start) * 1e3 / Stopwatch.Frequency;
-        if (before is { } b && _heap.ResidentBytes() is { } after)
-            _engine.Log.Info($"Gave {(b - after) / (1024 * 1024)} MB of freed native memory back after leaving a scene ({ms:0.#} ms); resident {after / (1024 * 1024)} MB.");
+        // Only what a reader of the log would look for: a trim that found little is not worth a line.
+        if (before is { } b && _heap.ResidentBytes() is { } after && b - after >= 1024 * 1024)
+            _engine.Log.Info($"Gave {(b - after) / (1024 * 1024)} MB of freed native memory back ({ms:0.#} ms); resident {after / (1024 * 1024)} MB.");
     }
 
     private void Report(bool drawn, double drawMicros, double frameMicros) =>
