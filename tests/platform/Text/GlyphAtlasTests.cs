@@ -54,11 +54,11 @@ public sealed class GlyphAtlasTests : IDisposable
     public void When_the_pages_overflow_everything_is_dropped_before_the_next_frame()
     {
         var glyph = GlyphOf('W');
-        _atlas.BeginFrame(Screen);
+        _atlas.BeginFrame(Screen, "Game");
         for (var size = 120; size < 400; size += 2) _atlas.Get(Latin, glyph, size);
         Assert.True(_atlas.Pages.Count > 1);
 
-        _atlas.BeginFrame(Screen);
+        _atlas.BeginFrame(Screen, "Game");
 
         Assert.Single(_atlas.Pages);
         Assert.Equal(0, _atlas.GlyphCount);
@@ -66,28 +66,34 @@ public sealed class GlyphAtlasTests : IDisposable
     }
 
     /// <summary>
-    /// Glyphs are rasterised at their size on the screen, so a new screen size leaves the old ones unused: once they
-    /// fill more than half a page they go, instead of every window size adding pages of its own.
+    /// Glyphs are rasterised at their size on the screen and each scene has its own texts, so a new screen size or a
+    /// new scene leaves the old ones unused: once they fill more than half a page they go, instead of every window
+    /// size and every game played adding pages, and the backend may free the dropped pages at once.
     /// </summary>
     [Theory]
-    [InlineData(20, false, false)]
-    [InlineData(20, true, false)]
-    [InlineData(180, false, false)]
-    [InlineData(180, true, true)]
-    [InlineData(400, true, true)]
-    public void A_new_screen_size_drops_the_old_sizes_once_they_fill_half_a_page(int lastSize, bool resized, bool dropped)
+    [InlineData(20, "same", false)]
+    [InlineData(20, "resized", false)]
+    [InlineData(20, "scene", false)]
+    [InlineData(180, "same", false)]
+    [InlineData(180, "resized", true)]
+    [InlineData(180, "scene", true)]
+    [InlineData(400, "resized", true)]
+    [InlineData(400, "scene", true)]
+    public void A_new_screen_size_or_scene_drops_the_old_glyphs_once_they_fill_half_a_page(int lastSize, string change, bool dropped)
     {
         var glyph = GlyphOf('W');
-        _atlas.BeginFrame(Screen);
+        _atlas.BeginFrame(Screen, "Game");
         for (var size = 100; size < lastSize; size += 2) _atlas.Get(Latin, glyph, size);
         for (var size = 10; size < 30; size++) _atlas.Get(Latin, glyph, size);
         var held = _atlas.GlyphCount;
-        Assert.True(lastSize < 400 == (_atlas.Pages.Count == 1), "the large sizes fill more than a page, the others one");
+        var pages = _atlas.Pages.ToList();
+        Assert.True(lastSize < 400 == (pages.Count == 1), "the large sizes fill more than a page, the others one");
 
-        _atlas.BeginFrame(resized ? new Vector2(1280, 720) : Screen);
+        _atlas.BeginFrame(change == "resized" ? new Vector2(1280, 720) : Screen, change == "scene" ? "MainMenu" : "Game");
 
         Assert.Equal(dropped ? 0 : held, _atlas.GlyphCount);
-        if (dropped) Assert.Single(_atlas.Pages);
+        if (dropped) Assert.Equal([pages[0]], _atlas.Pages);
+        Assert.All(pages.Skip(1), p => Assert.True(p.Released, "a dropped page is let go"));
         Assert.False(_atlas.Get(Latin, glyph, 40).IsEmpty);
     }
 
