@@ -119,6 +119,14 @@ public sealed class Game_9 : Component, IUpdate
         SetStageDancing(false);
     }
 
+    // A loop, not a lambda: one that captured the bubble would be made at every tap.
+    private int IndexOf(string letter)
+    {
+        for (var i = 0; i < BubbleDataListCurrent.Count; i++)
+            if (BubbleDataListCurrent[i].sprite.Name == letter) return i;
+        return -1;
+    }
+
     public async Flow BubbleClicked(Bubble_Game_9 bubble)
     {
         if (bubble.IsCollected) return;
@@ -127,7 +135,7 @@ public sealed class Game_9 : Component, IUpdate
             Haptics?.Play(HapticKind.Success);
             return;
         }
-        var position = BubbleDataListCurrent.FindIndex(e => e.sprite.Name == bubble.Name);
+        var position = IndexOf(bubble.Name);
         if (position != InputIndex)
         {
             Haptics?.Play(HapticKind.Success);
