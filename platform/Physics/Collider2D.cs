@@ -19,6 +19,9 @@ public abstract class Collider2D : Component
 
     internal int Id;
     internal PhysicsBody? Body;
+
+    /// <summary>The disabled static body kept, with its fixtures, while this collider is off, to be switched back on.</summary>
+    internal PhysicsBody? Parked;
     internal readonly List<Fixture> Fixtures = new(1);
     internal Matrix3x2 BuiltPlacement;
 
@@ -97,7 +100,9 @@ public abstract class Collider2D : Component
         _system.Attach(this);
     }
 
-    protected internal override void OnDisable() => _system?.Detach(this);
+    protected internal override void OnDisable() => _system?.Park(this);
+
+    protected internal override void OnDestroy() => _system?.DropParked(this);
 
     /// <summary>Rebuilds the fixtures after a change of shape.</summary>
     protected void Reshape() => _system?.Rebuild(this);
