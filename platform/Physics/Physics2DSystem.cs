@@ -250,7 +250,11 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         if (c.Body is not null) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         var rb = ResolveRigidbody(c);
-        if (rb is null && c.Parked is not null && Unpark(c)) return;
+        if (rb is null && c.Parked is not null)
+        {
+            Unpark(c);
+            return;
+        }
         DropParked(c);
         PhysicsBody body;
         if (rb is not null)
@@ -299,22 +303,22 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         c.Parked = body;
     }
 
-    /// <summary>Switches a parked body back on where its object is now; false when its fixtures no longer fit the collider.</summary>
-    private bool Unpark(Collider2D c)
+    /// <summary>Switches a parked body back on where its object is now, its fixtures fitted to the collider's placement.</summary>
+    private void Unpark(Collider2D c)
     {
         var body = c.Parked!;
-        if (BodyBuilder.Placement(c, body) != c.BuiltPlacement) return false;
         c.Parked = null;
         var t = c.Transform;
         var p = t.Position;
         var at = new Vector2(p.X, p.Y).ToAether();
         body.Body.SetTransformIgnoreContacts(ref at, PoseSync.Radians(t.Rotation));
+        c.Body = body;
+        // Rescaled while it was off: its fixtures are refitted, or made anew, before it takes part again.
+        if (BodyBuilder.Placement(c, body) != c.BuiltPlacement) _builder.Rebuild(c);
+        else ContinuousCollision.Measure(body);
         body.Body.Enabled = true;
         Register(body);
-        c.Body = body;
         _colliders.Add(c);
-        ContinuousCollision.Measure(body);
-        return true;
     }
 
     /// <summary>Removes the parked body of a collider that is gone or whose shape changed while it was off.</summary>
@@ -322,7 +326,9 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
     {
         if (c.Parked is not { } body) return;
         c.Parked = null;
-        c.Fixtures.Clear();
+        c.Body = body;
+        _builder.DestroyFixtures(c);
+        c.Body = null;
         body.Removed = true;
         RemoveFromWorld(body);
     }

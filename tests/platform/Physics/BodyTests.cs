@@ -108,27 +108,40 @@ public sealed class BodyTests
         Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
     }
 
-    [Fact]
-    public void Static_colliders_made_after_others_were_destroyed_collide_as_new_ones()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_box_made_after_others_were_destroyed_behaves_as_a_new_one(bool oldWereTriggers, bool newIsTrigger)
     {
         using var w = new PhysicsWorld();
         var old = new List<SceneObject>();
-        for (var i = 0; i < 3; i++) old.Add(w.Box("Old" + i, new Vector2(i * 2f, 0f), new Vector2(1f, 1f)));
+        for (var i = 0; i < 3; i++) old.Add(w.Box("Old" + i, new Vector2(i * 2f, 0f), new Vector2(1f, 1f), trigger: oldWereTriggers));
         w.Run(0.1f);
         foreach (var o in old) o.Destroy();
         w.Run(0.1f);
 
-        var floor = w.Box("Floor", new Vector2(10f, 0f), new Vector2(2f, 1f));
+        var floor = w.Box("Floor", new Vector2(10f, 0f), new Vector2(2f, 1f), trigger: newIsTrigger);
         var ball = w.Ball("Ball", new Vector2(10f, 2f));
         var recorder = ball.AddComponent<ContactRecorder>();
         w.Run(2f);
 
-        Assert.InRange(ball.Transform.Position.Y, 0.7f, 0.8f);
-        Assert.Equal(["enter collision Floor Untagged"], recorder.Events);
+        if (newIsTrigger)
+        {
+            Assert.True(ball.Transform.Position.Y < -1f, "the ball did not fall through the trigger");
+            Assert.Equal(["enter trigger Floor Untagged", "exit trigger Floor Untagged"], recorder.Events);
+        }
+        else
+        {
+            Assert.InRange(ball.Transform.Position.Y, 0.7f, 0.8f);
+            Assert.Equal(["enter collision Floor Untagged"], recorder.Events);
+            Assert.Same(floor, recorder.Contacts[0].OtherObject);
+        }
         var under = new List<SceneObject>();
         w.Physics.OverlapPoint(new Vector2(2f, 0f), under);
         Assert.Empty(under);
-        Assert.Same(floor, recorder.Contacts[0].OtherObject);
+        w.Physics.OverlapPoint(new Vector2(10.9f, 0f), under);
+        Assert.Equal(["Floor"], under.Select(o => o.Name));
     }
 
     [Theory]
