@@ -26,7 +26,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
     private readonly List<Joint2D> _joints = new();
     private readonly List<BoxCollider3D> _boxes = new();
     private readonly List<Collider2D> _detaching = new();
-    private readonly Stack<Body> _spareStatics = new();
+    private readonly Stack<PhysicsBody> _spareStatics = new();
     private readonly BodyBuilder _builder;
     private readonly ContactTracker _contacts;
     private readonly SensorPass _sensors;
@@ -226,21 +226,23 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         if (pb.IsImplicitStatic)
             while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[^1]);
         _world.Remove(body);
-        if (pb.IsImplicitStatic && _spareStatics.Count < MaxSpareStatics) _spareStatics.Push(body);
+        if (pb.IsImplicitStatic && _spareStatics.Count < MaxSpareStatics) _spareStatics.Push(pb);
     }
 
     private const int MaxSpareStatics = 256;
 
-    private Body StaticBodyAt(Transform t)
+    private PhysicsBody StaticBodyAt(Transform t)
     {
         var p = t.Position;
         var at = new Vector2(p.X, p.Y).ToAether();
         var angle = PoseSync.Radians(t.Rotation);
-        if (!_spareStatics.TryPop(out var body)) return _world.CreateBody(at, angle, BodyType.Static);
+        if (!_spareStatics.TryPop(out var pb)) return new PhysicsBody(_world.CreateBody(at, angle, BodyType.Static), t, null);
+        var body = pb.Body;
         _world.Add(body);
         body.Enabled = true;
         body.SetTransformIgnoreContacts(ref at, angle);
-        return body;
+        pb.Reuse(t);
+        return pb;
     }
 
     // ---- colliders ----
@@ -263,7 +265,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         }
         else
         {
-            body = new PhysicsBody(StaticBodyAt(c.Transform), c.Transform, null);
+            body = StaticBodyAt(c.Transform);
             Register(body);
         }
         c.Body = body;
