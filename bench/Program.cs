@@ -14,6 +14,7 @@ public static class Program
         new FunctionBench("audio-device", () => AudioBenchDevice.Run(args)),
         new FunctionBench("physics", () => PhysicsBench.Run(args.Length > 1 ? args[1..] : [])),
         new WindowBench(args),
+        new CyclesBench(args),
         new FunctionBench("render", () => RenderBench.Run(args.Length > 1 ? args[1..] : [])),
     ];
 

@@ -3,13 +3,11 @@ using Minik.Platform;
 namespace Minik.Shell;
 
 /// <summary>
-/// Leaves a mini-game before its chain ends, as the overlay's Home button does: the corner Home button and Esc. A
-/// second press while the menu is loading is ignored, so the way home is taken once.
+/// Leaves a mini-game before its chain ends, as the overlay's Home button does: the corner Home button and Esc. The
+/// game manager ignores every press after the first while the menu is loading, whichever way it came.
 /// </summary>
 public sealed class GameExit : Component, IUpdate
 {
-    private bool _leaving;
-
     public void OnUpdate()
     {
         if (!Engine.Input.GetKeyDown(Key.Escape)) return;
@@ -17,10 +15,5 @@ public sealed class GameExit : Component, IUpdate
         Leave();
     }
 
-    public void Leave()
-    {
-        if (_leaving) return;
-        _leaving = true;
-        GameManager.instance?.LeaveGame();
-    }
+    public void Leave() => GameManager.instance?.LeaveGame();
 }

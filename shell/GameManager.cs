@@ -234,6 +234,9 @@ public sealed class GameManager : Component
 
     public async Flow HomeButton()
     {
+        // Home is taken once: the overlay's Home and then Esc within the half second would load the menu a second
+        // time, rebuilding it under the child's first tap.
+        if (_leaving) return;
         _homeCount++;
         _leaving = true;
         ShowLoading();
@@ -250,6 +253,7 @@ public sealed class GameManager : Component
     /// <summary>The home action with its "back" sound, as every Home button and the way out of a failed start take it.</summary>
     public void LeaveGame()
     {
+        if (_leaving) return;
         _ = HomeButton();
         SoundManager.instance?.PlaySound("back");
     }

@@ -103,6 +103,8 @@ public sealed class Journey
         for (var attempt = 0; ; attempt++)
         {
             WaitUntilStill(tile, maxSeconds);
+            // A dead tile stands still for ever: name the reload instead of swiping at it.
+            if (!tile.IsAlive) throw new JourneyException($"The menu was built anew under the tile \"{id}\" before it could be tapped.", Engine.Log);
             if (IsTappable(tile)) break;
             if (attempt == 4) throw new JourneyException($"The tile \"{id}\" cannot be brought into view.", Engine.Log);
             SwipeRowToward(tile);

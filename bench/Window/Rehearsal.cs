@@ -68,15 +68,20 @@ public sealed class Rehearsal : IDisposable
         Pause(4.5f);
     }
 
-    /// <summary>Opens the panel, drags its row until the tile <paramref name="id"/> can be tapped, taps it and waits for the game.</summary>
+    /// <summary>
+    /// Opens the panel (or, back from a game, waits out the glide of the panel that opened by itself), drags its row
+    /// until the tile <paramref name="id"/> can be tapped, taps it and waits for the game.
+    /// </summary>
     public void OpenGame(string id)
     {
-        OpenPanel();
+        if (_journey.TryFind("Level_Panel") is null) OpenPanel();
+        else Pause(4.5f);
         var scroll = Engine.Scenes.FindAll<ScrollView>().First();
         var viewport = scroll.Viewport!;
-        for (var attempt = 0; attempt < 6 && !_journey.IsTappable(_journey.Find(id)); attempt++)
+        for (var attempt = 0; attempt < 12 && !_journey.IsTappable(_journey.Find(id)); attempt++)
         {
-            // Pressed low in the row, below the tiles' names, so the press drags the row and taps no tile.
+            // Pressed low in the row, below the tiles' names, so the press drags the row and taps no tile. The last
+            // tiles are a dozen short drags along.
             var r = viewport.Rect;
             var centre = Vector2.Transform(new Vector2(r.Center.X, r.Min.Y + r.Height * 0.06f), viewport.LocalToWorld);
             var tile = _journey.ScreenPositionOf(_journey.Find(id));
@@ -88,6 +93,14 @@ public sealed class Rehearsal : IDisposable
         }
         Click(id);
         PauseUntil(() => LevelGenerator.instance?.Transform.Find(id) is not null && GameManager.instance?.Loading is { ActiveSelf: false }, $"the game {id}");
+    }
+
+    /// <summary>Taps the corner Home button of the game on screen and waits for the menu, its panel open.</summary>
+    public void GoHome()
+    {
+        Click("GameExit/Corner_Home");
+        PauseUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && _journey.TryFind("Level_Panel") is not null
+                         && GameManager.instance?.Loading is { ActiveSelf: false }, "the menu", margin: 0f);
     }
 
     private void DragAlong(List<Vector2> path, float holdSeconds)

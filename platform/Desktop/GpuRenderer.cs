@@ -133,6 +133,9 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Textures on the device now.</summary>
     public int TextureCount => _uploaded.Count;
 
+    /// <summary>Pictures of the scene left that the last frame let go.</summary>
+    public int LeftBehindReleased { get; private set; }
+
     /// <summary>
     /// The scene on the screen. Once it changes, the pictures of the scene left are let go when the new one does not
     /// draw them (at once for those its first frame does not draw, else after a moment without them), and remembered
@@ -164,6 +167,7 @@ internal sealed class GpuRenderer : IDisposable
     {
         _frame++;
         DrawCalls = 0;
+        LeftBehindReleased = 0;
         var pp = _device.PresentationParameters;
         var width = pp.BackBufferWidth;
         var height = pp.BackBufferHeight;
@@ -322,8 +326,9 @@ internal sealed class GpuRenderer : IDisposable
         if (keptCommands > 0 && startCommand < keptCommands)
         {
             CopyPicture(_layerPicture!, _layerBuffer, rect, width, height);
+            // The picture may hold the whole frame: the commands above it that changed may all have gone.
             startCommand = keptCommands;
-            startIndex = commands[keptCommands].FirstIndex;
+            startIndex = keptCommands < commands.Count ? commands[keptCommands].FirstIndex : 0;
         }
         var stencilCleared = false;
         for (var i = startCommand; i < end; i++)
@@ -719,6 +724,7 @@ internal sealed class GpuRenderer : IDisposable
             if (!_leftBehind.TryGetValue(_leftScene!, out var list)) _leftBehind[_leftScene!] = list = new();
             if (!Remembered(list, entry.Texture)) list.Add((entry.Texture, entry.Share));
             Release(entry);
+            LeftBehindReleased++;
         }
     }
 

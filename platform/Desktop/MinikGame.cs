@@ -16,6 +16,8 @@ internal sealed class MinikGame : Game
 
     // A window dragged about under another is exposed many times a second: the log says so once in a while.
     private const double ExposureLogSeconds = 5;
+    // The pictures of a scene left go in a few passes; one trim a second gathers them.
+    private const double TrimEverySeconds = 1.0;
 
     private readonly Engine _engine;
     private readonly DesktopHostOptions _options;
@@ -50,6 +52,9 @@ internal sealed class MinikGame : Game
     private WindowPlacement _placement;
     private bool _exitGranted;
     private double _exposureLoggedAt = double.NegativeInfinity;
+    private readonly NativeHeap _heap = new();
+    private double _lastTrim = double.NegativeInfinity;
+    private string? _settledScene;
 
     public MinikGame(Engine engine, DesktopHostOptions options)
     {
@@ -128,6 +133,12 @@ internal sealed class MinikGame : Game
         // A still picture needs no kept layer to draw over: its memory is given back until something moves again.
         if (_idle.Idle && !_wasIdle) _gpu?.ReleaseLayer();
         _wasIdle = _idle.Idle;
+        // What the collector's finalizers and the driver free after the first trim is there once the scene stands still.
+        if (_idle.Idle && _settledScene != _engine.Scenes.ActiveSceneName)
+        {
+            _settledScene = _engine.Scenes.ActiveSceneName;
+            TrimHeap(force: true);
+        }
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
         _frames++;
         if (!_drawPending)
@@ -156,6 +167,7 @@ internal sealed class MinikGame : Game
         // After a resize or a fullscreen switch nothing of the frame on the screen can be trusted.
         _gpu.Render(_current, _anythingShown && !_options.AlwaysRedraw && !_wholeDue ? _shown : null);
         _wholeDue = false;
+        if (_gpu.LeftBehindReleased > 0) TrimHeap();
         base.Draw(gameTime);
         (_current, _shown) = (_shown, _current);
         _anythingShown = true;
@@ -165,6 +177,25 @@ internal sealed class MinikGame : Game
             _engine.Log.Info($"First frame drawn at {GraphicsDevice.PresentationParameters.BackBufferWidth}×{GraphicsDevice.PresentationParameters.BackBufferHeight}.");
         }
         Report(true, (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency, _lastFrameMicros);
+    }
+
+    /// <summary>
+    /// Hands back to the system the memory the left scene's pictures held in the C library's heap, as they are let
+    /// go and once more when the new scene first stands still: without it the process keeps the size of the largest
+    /// game played and creeps up with each new one.
+    /// </summary>
+    private void TrimHeap(bool force = false)
+    {
+        var now = _pacer.Seconds;
+        if (!force && now - _lastTrim < TrimEverySeconds) return;
+        _lastTrim = now;
+        var before = _heap.ResidentBytes();
+        var start = _pacer.Ticks;
+        if (!_heap.Trim()) return;
+        var ms = (_pacer.Ticks - start) * 1e3 / Stopwatch.Frequency;
+        // Only what a reader of the log would look for: a trim that found little is not worth a line.
+        if (before is { } b && _heap.ResidentBytes() is { } after && b - after >= 1024 * 1024)
+            _engine.Log.Info($"Gave {(b - after) / (1024 * 1024)} MB of freed native memory back ({ms:0.#} ms); resident {after / (1024 * 1024)} MB.");
     }
 
     private void Report(bool drawn, double drawMicros, double frameMicros) =>

@@ -32,7 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var screen = _engine.System.ScreenSize;
         list.Reset(screen);
-        _glyphs.BeginFrame();
+        _glyphs.BeginFrame(screen, _engine.Scenes.ActiveSceneName);
         var context = _context;
         context.List = list;
         context.BeginFrame();

@@ -1,18 +1,20 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Minik.Platform;
 
 /// <summary>
 /// Glyphs rasterised by Skia from their outlines into texture pages, once per font, glyph and pixel size. Pages are
-/// white with coverage in alpha (premultiplied), so a vertex colour tints them. When too many pages fill up (many
-/// sizes after window resizes) everything is dropped at the start of a frame and rasterised again as needed.
+/// white with coverage in alpha (premultiplied), so a vertex colour tints them. Text is rasterised at its size on
+/// the screen, and each scene has texts of its own, so after the screen changes size or another scene starts the
+/// glyphs already there are mostly never drawn again: once they fill more than half a page, everything is dropped
+/// at the start of the next frame and rasterised again as needed, as it is whenever too many pages fill up.
+/// Without that every window size and every game played would add pages until they overflow.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
-    // Small pages, added as text needs them: a 1024² page costs 4 MB here and as much again in a software
-    // renderer's copy, while the menu's words fill about a sixth of one.
-    private const int PageSize = 512;
-    private const int MaxPages = 16;
+    private const int PageSize = 1024;
+    private const int MaxPages = 4;
 
     private readonly Dictionary<(Font Font, ushort Glyph, int Size), GlyphEntry> _entries = new();
     private readonly Dictionary<(Font Font, int Size), SKFont> _skFonts = new();
@@ -21,18 +23,28 @@ internal sealed class GlyphAtlas : IDisposable
     private SKBitmap _scratch = new(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
     private int _x, _y, _shelf;
     private bool _overflowed;
+    private Vector2? _screen;
+    private string? _scene;
 
     public IReadOnlyList<Texture> Pages => _pages;
 
     public int GlyphCount => _entries.Count;
 
-    /// <summary>Drops everything once the pages have overflowed, between frames, so no batch of the frame refers to a cleared page.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Drops everything once the pages have overflowed, or when the screen of <paramref name="screenSize"/> is a new
+    /// size or <paramref name="scene"/> a new scene and the old glyphs fill more than half a page; between frames,
+    /// so no batch of the frame refers to a cleared page.
+    /// </summary>
+    public void BeginFrame(Vector2 screenSize, string scene)
     {
-        if (!_overflowed) return;
+        var changed = (_screen is { } before && before != screenSize) || (_scene is not null && _scene != scene);
+        _screen = screenSize;
+        _scene = scene;
+        if (!_overflowed && !(changed && (_pages.Count > 1 || _y + _shelf > PageSize / 2))) return;
         _overflowed = false;
         _entries.Clear();
-        for (var i = 1; i < _pages.Count; i++) _pages[i].BackendHandle = null;
+        // The backend frees a dropped page's copy at once instead of waiting for it to go unused.
+        for (var i = 1; i < _pages.Count; i++) _pages[i].Released = true;
         if (_pages.Count > 1) _pages.RemoveRange(1, _pages.Count - 1);
         Array.Clear(_pages[0].Pixels);
         _pages[0].MarkChanged();

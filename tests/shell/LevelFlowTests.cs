@@ -116,29 +116,47 @@ public class LevelFlowTests
         Assert.True(app.Journey.IsTappable(app.Journey.Find("Game_4")), "the panel is usable again");
     }
 
+    /// <summary>
+    /// However a child presses its way home again while the menu loads (the same way or the overlay's Home and then
+    /// Esc), the menu is loaded once: a second load would rebuild it under the child's first tap.
+    /// </summary>
     [Theory]
-    [InlineData("escape")]
-    [InlineData("corner")]
-    public void Esc_and_the_corner_Home_button_leave_a_game_for_the_open_panel_once(string way)
+    [InlineData("escape escape escape")]
+    [InlineData("corner corner corner")]
+    [InlineData("overlay escape")]
+    [InlineData("corner escape")]
+    public void Every_way_home_pressed_again_before_the_menu_loads_leaves_the_game_once(string ways)
     {
         using var app = new ShellApp().Start();
         app.EnterGame("Game_4");
         app.Runner.Step(0.3f);
+        if (ways.StartsWith("overlay", StringComparison.Ordinal))
+        {
+            app.Gm.ShowWin(false, null, false);
+            app.Runner.Step(1.5f);
+        }
         var menus = 0;
         app.Engine.Scenes.SceneLoaded += name => menus += name == MainMenuScene.Name ? 1 : 0;
         var left = app.Now;
-        for (var press = 0; press < 3; press++)
+        foreach (var way in ways.Split(' '))
         {
-            if (way == "escape") app.Runner.KeyPress(Key.Escape);
-            else app.Journey.Tap("GameExit/Corner_Home");
+            switch (way)
+            {
+                case "escape": app.Runner.KeyPress(Key.Escape); break;
+                case "corner": app.Journey.Tap("GameExit/Corner_Home"); break;
+                default: app.Journey.Tap("Win/Home_Button"); break;
+            }
+            Assert.True(app.Gm.Loading!.ActiveSelf, "the loading panel shows at once");
+            app.Runner.Step(0.1f);
         }
-        Assert.True(app.Gm.Loading!.ActiveSelf, "the loading panel shows at once");
         app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu", 2f);
         Assert.InRange(app.Now - left, 0.49, 0.6);
         app.Journey.WaitForActive("Level_Panel", 1f);
+        var panel = app.Journey.Find("Level_Panel");
         Assert.Single(app.Audio.StartsOf("back"), t => t >= left);
         app.Runner.Step(1f);
         Assert.Equal(1, menus);
+        Assert.True(panel.IsAlive, "the panel the child sees is the one that stays");
         Assert.DoesNotContain(app.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 

@@ -85,6 +85,22 @@ public sealed class StaticLayerTests
     }
 
     [Fact]
+    public void When_what_moved_above_the_picture_goes_the_picture_is_the_whole_frame()
+    {
+        for (var f = 0; f <= StaticLayer.SteadyFrames + 1; f++) Show(Frame(f * 5));
+        var withoutTile = new DrawList();
+        withoutTile.Reset(Screen);
+        withoutTile.Clear(Color.Black);
+        for (var i = 0; i < Still.Length; i++) Box(withoutTile, Still[i], 10 * i, 10 * i, 500, default);
+        withoutTile.Seal();
+
+        Assert.Equal(0, Show(withoutTile));
+        Assert.Equal(withoutTile.Commands.Count, _layer.KeptCommands);
+        Assert.False(_damage.Whole);
+        Assert.NotEmpty(_damage.Rects);
+    }
+
+    [Fact]
     public void Layers_that_keep_changing_under_a_still_top_are_not_kept()
     {
         for (var f = 0; f < 10; f++)

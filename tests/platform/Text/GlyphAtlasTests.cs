@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minik.Platform;
 using Minik.Testing;
 using Xunit;
@@ -47,17 +48,52 @@ public sealed class GlyphAtlasTests : IDisposable
         Assert.True(_atlas.Get(Latin, (ushort)space, 40).IsEmpty);
     }
 
+    private static readonly Vector2 Screen = new(1920, 1080);
+
     [Fact]
     public void When_the_pages_overflow_everything_is_dropped_before_the_next_frame()
     {
         var glyph = GlyphOf('W');
+        _atlas.BeginFrame(Screen, "Game");
         for (var size = 120; size < 400; size += 2) _atlas.Get(Latin, glyph, size);
         Assert.True(_atlas.Pages.Count > 1);
 
-        _atlas.BeginFrame();
+        _atlas.BeginFrame(Screen, "Game");
 
         Assert.Single(_atlas.Pages);
         Assert.Equal(0, _atlas.GlyphCount);
+        Assert.False(_atlas.Get(Latin, glyph, 40).IsEmpty);
+    }
+
+    /// <summary>
+    /// Glyphs are rasterised at their size on the screen and each scene has its own texts, so a new screen size or a
+    /// new scene leaves the old ones unused: once they fill more than half a page they go, instead of every window
+    /// size and every game played adding pages, and the backend may free the dropped pages at once.
+    /// </summary>
+    [Theory]
+    [InlineData(20, "same", false)]
+    [InlineData(20, "resized", false)]
+    [InlineData(20, "scene", false)]
+    [InlineData(180, "same", false)]
+    [InlineData(180, "resized", true)]
+    [InlineData(180, "scene", true)]
+    [InlineData(400, "resized", true)]
+    [InlineData(400, "scene", true)]
+    public void A_new_screen_size_or_scene_drops_the_old_glyphs_once_they_fill_half_a_page(int lastSize, string change, bool dropped)
+    {
+        var glyph = GlyphOf('W');
+        _atlas.BeginFrame(Screen, "Game");
+        for (var size = 100; size < lastSize; size += 2) _atlas.Get(Latin, glyph, size);
+        for (var size = 10; size < 30; size++) _atlas.Get(Latin, glyph, size);
+        var held = _atlas.GlyphCount;
+        var pages = _atlas.Pages.ToList();
+        Assert.True(lastSize < 400 == (pages.Count == 1), "the large sizes fill more than a page, the others one");
+
+        _atlas.BeginFrame(change == "resized" ? new Vector2(1280, 720) : Screen, change == "scene" ? "MainMenu" : "Game");
+
+        Assert.Equal(dropped ? 0 : held, _atlas.GlyphCount);
+        if (dropped) Assert.Equal([pages[0]], _atlas.Pages);
+        Assert.All(pages.Skip(1), p => Assert.True(p.Released, "a dropped page is let go"));
         Assert.False(_atlas.Get(Latin, glyph, 40).IsEmpty);
     }
 
