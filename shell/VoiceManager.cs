@@ -18,6 +18,9 @@ public sealed class VoiceManager : Component
     // A voice's path is joined once per language; a tap that speaks leaves no string behind.
     private readonly Dictionary<(string Folder, string Name), string> _paths = new();
 
+    // The clips handed to workers for the game being loaded, until they are known to be decoded.
+    private readonly List<AudioClip> _preloading = new();
+
     protected override void OnCreate()
     {
         audioSource = GetComponent<AudioSource>();
@@ -43,8 +46,24 @@ public sealed class VoiceManager : Component
     {
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
+        _preloading.Clear();
         foreach (var id in ids)
-            if (id.Length > 0) loader?.LoadClip(PathOf(folder, id))?.PreloadInBackground();
+        {
+            if (id.Length == 0 || loader?.LoadClip(PathOf(folder, id)) is not { } clip) continue;
+            clip.PreloadInBackground();
+            _preloading.Add(clip);
+        }
+    }
+
+    /// <summary>
+    /// Returns once the clips of <see cref="Preload"/> are decoded, waiting for the workers or decoding what they have
+    /// not begun. For a driver whose frames follow each other faster than a window's, so that play does not overtake
+    /// the loading of its voices.
+    /// </summary>
+    public void FinishPreloads()
+    {
+        foreach (var clip in _preloading) clip.Preload();
+        _preloading.Clear();
     }
 
     public async Flow Play(string name, int delay)

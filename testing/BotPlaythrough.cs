@@ -27,6 +27,8 @@ public static class BotPlaythrough
             journey.WaitUntil(() => LevelGenerator.instance?.Transform.Find(bot.Id) is not null, "the game");
             runner.Frame();
             var loadMs = stats.Sum() / 1000.0;
+            // In a window the loading wait gives the workers time to decode the game's voices; here it takes microseconds.
+            VoiceManager.instance?.FinishPreloads();
             journey.WaitForLoadingToClose();
 
             stats.Clear();

@@ -1,9 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Minik.Platform;
 
 /// <summary>Uniform random numbers: integer ranges exclude the upper end, float ranges include both ends.</summary>
 public sealed class GameRandom
 {
     private readonly Random _random;
+    private double[] _keys = new double[16];
 
     public GameRandom(int? seed) => _random = seed is { } s ? new Random(s) : new Random();
 
@@ -24,8 +27,27 @@ public sealed class GameRandom
     /// <summary>A random order of <paramref name="items"/>: sorted on a fresh random key per element.</summary>
     public List<T> Order<T>(IEnumerable<T> items)
     {
-        var keyed = items.Select(x => (Key: _random.NextDouble(), Item: x)).ToList();
-        keyed.Sort(static (a, b) => a.Key.CompareTo(b.Key));
-        return keyed.Select(k => k.Item).ToList();
+        var all = items.ToList();
+        var ordered = new List<T>(all.Count);
+        OrderInto(all, all.Count, ordered);
+        return ordered;
     }
+
+    /// <summary>
+    /// Adds the first <paramref name="count"/> of <paramref name="items"/> to <paramref name="into"/> in the order
+    /// <see cref="Order"/> gives them, for the same draws; nothing is allocated once the keys have room for a deal.
+    /// </summary>
+    public void OrderInto<T>(IReadOnlyList<T> items, int count, List<T> into)
+    {
+        count = Math.Clamp(count, 0, items.Count);
+        if (_keys.Length < count) _keys = new double[Math.Max(count, _keys.Length * 2)];
+        var start = into.Count;
+        for (var i = 0; i < count; i++)
+        {
+            _keys[i] = _random.NextDouble();
+            into.Add(items[i]);
+        }
+        _keys.AsSpan(0, count).Sort(CollectionsMarshal.AsSpan(into).Slice(start, count));
+    }
+
 }

@@ -7,7 +7,12 @@ namespace Minik.Platform;
 /// <summary>Turns colliders into fixtures on their body and keeps the body's mass at what its rigid body asks for.</summary>
 internal sealed class BodyBuilder
 {
+    private const int MaxSpareBoxes = 256;
+
     private readonly List<Shape> _shapes = new();
+
+    /// <summary>Fixtures of boxes that were switched off or destroyed, for the boxes made after them.</summary>
+    private readonly Stack<Fixture> _spareBoxes = new();
 
     /// <summary>
     /// The collider's local space expressed in its body's frame (the body object's position and rotation, without
@@ -33,9 +38,20 @@ internal sealed class BodyBuilder
     public void Rebuild(Collider2D c)
     {
         var body = c.Body!;
-        DestroyFixtures(c);
-        c.BuiltPlacement = Placement(c, body);
-        AddFixtures(c, 0);
+        var placement = Placement(c, body);
+        if (c.Refit(placement))
+        {
+            c.BuiltPlacement = placement;
+            // The broad phase takes the refitted outline at once, as it would new fixtures.
+            var position = body.Body.Position;
+            body.Body.SetTransformIgnoreContacts(ref position, body.Body.Rotation);
+        }
+        else
+        {
+            DestroyFixtures(c);
+            c.BuiltPlacement = placement;
+            AddFixtures(c, 0);
+        }
         UpdateMass(body);
         ContinuousCollision.Measure(body);
     }
@@ -61,6 +77,7 @@ internal sealed class BodyBuilder
     private void AddFixtures(Collider2D c, int firstPiece)
     {
         var body = c.Body!.Body;
+        if (firstPiece == 0 && c.Fixtures.Count == 0 && c.IsBox && ReuseBox(c, body)) return;
         _shapes.Clear();
         c.CreateShapes(c.BuiltPlacement, c.IsTrigger ? 0f : 1f, _shapes, firstPiece);
         for (var i = 0; i < _shapes.Count; i++)
@@ -80,12 +97,40 @@ internal sealed class BodyBuilder
         _shapes.Clear();
     }
 
+    /// <summary>Gives a box a spare box fixture refitted to it; false when there is none or the box has no area.</summary>
+    private bool ReuseBox(Collider2D c, Body body)
+    {
+        if (!_spareBoxes.TryPeek(out var f)) return false;
+        c.Fixtures.Add(f);
+        if (!c.Refit(c.BuiltPlacement))
+        {
+            c.Fixtures.Clear();
+            return false;
+        }
+        _spareBoxes.Pop();
+        f.Shape.Density = c.IsTrigger ? 0f : 1f;
+        f.Tag = c;
+        f.IsSensor = c.IsTrigger;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+        body.Add(f);
+        var collides = c.IsTrigger ? Category.None : Category.All;
+        if (f.CollidesWith != collides) f.CollidesWith = collides;
+        return true;
+    }
+
     public void DestroyFixtures(Collider2D c)
     {
         var body = c.Body!.Body;
         var fixtures = c.Fixtures;
         if (!c.Body.Removed)
-            for (var i = 0; i < fixtures.Count; i++) body.Remove(fixtures[i]);
+        {
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                body.Remove(fixtures[i]);
+                if (c.IsBox && _spareBoxes.Count < MaxSpareBoxes) _spareBoxes.Push(fixtures[i]);
+            }
+        }
         fixtures.Clear();
     }
 

@@ -19,6 +19,9 @@ public abstract class Collider2D : Component
 
     internal int Id;
     internal PhysicsBody? Body;
+
+    /// <summary>The disabled static body kept, with its fixtures, while this collider is off, to be switched back on.</summary>
+    internal PhysicsBody? Parked;
     internal readonly List<Fixture> Fixtures = new(1);
     internal Matrix3x2 BuiltPlacement;
 
@@ -97,7 +100,9 @@ public abstract class Collider2D : Component
         _system.Attach(this);
     }
 
-    protected internal override void OnDisable() => _system?.Detach(this);
+    protected internal override void OnDisable() => _system?.Park(this);
+
+    protected internal override void OnDestroy() => _system?.DropParked(this);
 
     /// <summary>Rebuilds the fixtures after a change of shape.</summary>
     protected void Reshape() => _system?.Rebuild(this);
@@ -113,6 +118,12 @@ public abstract class Collider2D : Component
     /// Colliders made of pieces start at <paramref name="firstPiece"/>; the others ignore it.
     /// </summary>
     internal abstract void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece);
+
+    /// <summary>Gives the fixtures the collider has the placement <paramref name="toBody"/> in place; false when they must be made anew.</summary>
+    internal virtual bool Refit(in Matrix3x2 toBody) => false;
+
+    /// <summary>A single four-cornered fixture that <see cref="Refit"/> can reshape, so that spare ones serve it.</summary>
+    internal virtual bool IsBox => false;
 
     /// <summary>Largest stretch of the mapping, for round shapes.</summary>
     private protected static float RadiusScale(in Matrix3x2 m) =>

@@ -26,6 +26,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
     private readonly List<Joint2D> _joints = new();
     private readonly List<BoxCollider3D> _boxes = new();
     private readonly List<Collider2D> _detaching = new();
+    private readonly Stack<PhysicsBody> _spareStatics = new();
     private readonly BodyBuilder _builder;
     private readonly ContactTracker _contacts;
     private readonly SensorPass _sensors;
@@ -212,7 +213,36 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         pb.Removed = true;
         for (var i = 0; i < _joints.Count; i++) _joints[i].Forget(pb.Body, _world);
         _bodies.Remove(pb);
-        _world.Remove(pb.Body);
+        RemoveFromWorld(pb);
+    }
+
+    /// <summary>
+    /// Takes a body out of the world. An emptied static one is kept aside for the next static collider: a library
+    /// body is a large object, and colliders come and go with the objects of each round.
+    /// </summary>
+    private void RemoveFromWorld(PhysicsBody pb)
+    {
+        var body = pb.Body;
+        if (pb.IsImplicitStatic)
+            while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[^1]);
+        _world.Remove(body);
+        if (pb.IsImplicitStatic && _spareStatics.Count < MaxSpareStatics) _spareStatics.Push(pb);
+    }
+
+    private const int MaxSpareStatics = 256;
+
+    private PhysicsBody StaticBodyAt(Transform t)
+    {
+        var p = t.Position;
+        var at = new Vector2(p.X, p.Y).ToAether();
+        var angle = PoseSync.Radians(t.Rotation);
+        if (!_spareStatics.TryPop(out var pb)) return new PhysicsBody(_world.CreateBody(at, angle, BodyType.Static), t, null);
+        var body = pb.Body;
+        _world.Add(body);
+        body.Enabled = true;
+        body.SetTransformIgnoreContacts(ref at, angle);
+        pb.Reuse(t);
+        return pb;
     }
 
     // ---- colliders ----
@@ -222,6 +252,12 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         if (c.Body is not null) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         var rb = ResolveRigidbody(c);
+        if (rb is null && c.Parked is not null)
+        {
+            Unpark(c);
+            return;
+        }
+        DropParked(c);
         PhysicsBody body;
         if (rb is not null)
         {
@@ -229,9 +265,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         }
         else
         {
-            var t = c.Transform;
-            var p = t.Position;
-            body = new PhysicsBody(_world.CreateBody(new Vector2(p.X, p.Y).ToAether(), PoseSync.Radians(t.Rotation), BodyType.Static), t, null);
+            body = StaticBodyAt(c.Transform);
             Register(body);
         }
         c.Body = body;
@@ -252,20 +286,75 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         else _builder.UpdateMass(body);
     }
 
+    /// <summary>
+    /// A collider switched off. A static one keeps its body and fixtures, disabled, so that switching it on again
+    /// during play builds nothing; the others let go of theirs.
+    /// </summary>
+    internal void Park(Collider2D c)
+    {
+        if (c.Body is not { IsImplicitStatic: true, Removed: false } body || !c.SceneObject.IsAlive)
+        {
+            Detach(c);
+            return;
+        }
+        for (var i = 0; i < _joints.Count; i++) _joints[i].Forget(body.Body, _world);
+        body.Body.Enabled = false;
+        _bodies.Remove(body);
+        _colliders.Remove(c);
+        c.Body = null;
+        c.Parked = body;
+    }
+
+    /// <summary>Switches a parked body back on where its object is now, its fixtures fitted to the collider's placement.</summary>
+    private void Unpark(Collider2D c)
+    {
+        var body = c.Parked!;
+        c.Parked = null;
+        var t = c.Transform;
+        var p = t.Position;
+        var at = new Vector2(p.X, p.Y).ToAether();
+        body.Body.SetTransformIgnoreContacts(ref at, PoseSync.Radians(t.Rotation));
+        c.Body = body;
+        // Rescaled while it was off: its fixtures are refitted, or made anew, before it takes part again.
+        if (BodyBuilder.Placement(c, body) != c.BuiltPlacement) _builder.Rebuild(c);
+        else ContinuousCollision.Measure(body);
+        body.Body.Enabled = true;
+        Register(body);
+        _colliders.Add(c);
+    }
+
+    /// <summary>Removes the parked body of a collider that is gone or whose shape changed while it was off.</summary>
+    internal void DropParked(Collider2D c)
+    {
+        if (c.Parked is not { } body) return;
+        c.Parked = null;
+        c.Body = body;
+        _builder.DestroyFixtures(c);
+        c.Body = null;
+        body.Removed = true;
+        RemoveFromWorld(body);
+    }
+
     internal void Rebuild(Collider2D c)
     {
         if (c.Body is not null) _builder.Rebuild(c);
+        else DropParked(c);
     }
 
     internal void Extend(Collider2D c, int firstPiece)
     {
         if (c.Body is not null) _builder.Extend(c, firstPiece);
+        else DropParked(c);
     }
 
     /// <summary>A fixture of the collider took a new shape in place: the broad phase and the body's measures follow it.</summary>
     internal void Reshaped(Collider2D c)
     {
-        if (c.Body is not { } pb) return;
+        if (c.Body is not { } pb)
+        {
+            DropParked(c);
+            return;
+        }
         var body = pb.Body;
         var position = body.Position;
         body.SetTransformIgnoreContacts(ref position, body.Rotation);
@@ -274,7 +363,7 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
 
     internal void Reconfigure(Collider2D c)
     {
-        if (c.Body is not null) _builder.Reconfigure(c);
+        if (c.Body is not null || c.Parked is not null) _builder.Reconfigure(c);
     }
 
     /// <summary>The nearest rigid body on the collider's object or above it that is not being removed.</summary>

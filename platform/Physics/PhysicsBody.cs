@@ -18,7 +18,7 @@ internal sealed class PhysicsBody
     }
 
     public Body Body { get; }
-    public Transform Owner { get; }
+    public Transform Owner { get; private set; }
 
     /// <summary>Null for the implicit static body of a collider that has no rigid body above it.</summary>
     public Rigidbody2D? Rigidbody { get; }
@@ -54,4 +54,22 @@ internal sealed class PhysicsBody
     public bool Removed;
 
     public bool IsImplicitStatic => Rigidbody is null;
+
+    /// <summary>Makes a spare static body, taken out of the world empty, the body of a new collider's object.</summary>
+    public void Reuse(Transform owner)
+    {
+        Owner = owner;
+        Colliders.Clear();
+        SyncedPosition = BodyPosition = default;
+        SyncedRotation = BodyAngle = 0f;
+        NeedsTeleport = true;
+        Driven = false;
+        DriveTarget = KeptVelocity = default;
+        DriveAngle = KeptAngularVelocity = 0f;
+        Core = float.PositiveInfinity;
+        Reach = 0f;
+        Travel = 0f;
+        Depth = 0;
+        Removed = false;
+    }
 }

@@ -13,7 +13,7 @@ namespace Minik.Tests.Games;
 /// </summary>
 public sealed class GameFrameAllocationTests
 {
-    public static TheoryData<string> Games() => new() { "Game_1", "Game_4", "Game_6", "Game_14", "Game_17" };
+    public static TheoryData<string> Games() => new() { "Game_1", "Game_3", "Game_4", "Game_6", "Game_14", "Game_17" };
 
     [Theory]
     [MemberData(nameof(Games))]

@@ -10,6 +10,10 @@ public sealed class Line : Component
 {
     private const float Spacing = 0.1f;
 
+    // Room for a stroke across the whole board and back, made in the frame the stroke is made: a stroke that grew
+    // its storage as it went would leave garbage in the frames of the drag.
+    private const int ExpectedPoints = 512;
+
     public LineRenderer? lineRenderer;
     public EdgeCollider2D? edgeCol;
     [SuppressMessage("Style", "IDE1006", Justification = "Named as the game's design names it.")]
@@ -20,7 +24,8 @@ public sealed class Line : Component
     {
         if (points is null)
         {
-            points = new List<Vector2>();
+            points = new List<Vector2>(ExpectedPoints);
+            lineRenderer?.Reserve(ExpectedPoints);
             SetPoint(mousePos);
             return;
         }

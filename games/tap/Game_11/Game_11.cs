@@ -15,7 +15,17 @@ public sealed class Game_11 : Component
     // Made with the game: a delegate made at its level end would be left for the collector.
     private readonly GameManager.NextDelegate _setGame;
 
-    public Game_11() => _setGame = SetGame;
+    // Made with the game, as the round's wait condition: a lambda made at every round would be left for the collector.
+    private readonly Func<bool> _freeOrOver;
+
+    public Game_11()
+    {
+        _setGame = SetGame;
+        _freeOrOver = FreeOrOver;
+    }
+
+    // A round's routine that wakes for a later round sees that it is over and ends.
+    private bool FreeOrOver() => GameOver || CanLoop;
 
     [ThreadStatic]
     public static Game_11? Instance;
@@ -90,19 +100,18 @@ public sealed class Game_11 : Component
         }
         ShowScore();
 
-        bool Over() => round != _round || GameOver;
-        var free = Wait.Until(() => Over() || CanLoop);
+        var free = Wait.Until(_freeOrOver);
         while (true)
         {
             yield return free;
-            if (Over()) yield break;
+            if (round != _round || GameOver) yield break;
             var hole = Engine.Random.Range(0, 100) < 50 ? FirstFree() : LastFree();
             if (hole is null) continue;
             var wait = Engine.Random.Range(0.2f, 1f);
             var pop = Pick();
             yield return Wait.Seconds(wait);
             // A popper of a level that has ended would only rise over its overlay.
-            if (Over()) yield break;
+            if (round != _round || GameOver) yield break;
             hole.ShowAnimal(pop);
         }
     }

@@ -69,8 +69,8 @@ public sealed class Game_8 : Component
     {
         Currentsprites.Clear();
         CurrentLevelList.Clear();
-        Currentsprites.AddRange(Engine.Random.Order(sprites.Take(levelList.Count / 2)));
-        CurrentLevelList.AddRange(Engine.Random.Order(levelList));
+        Engine.Random.OrderInto(sprites, levelList.Count / 2, Currentsprites);
+        Engine.Random.OrderInto(levelList, levelList.Count, CurrentLevelList);
         var pictures = Currentsprites.Count;
         for (var i = 0; i < pictures; i++)
         {

@@ -47,6 +47,24 @@ public sealed class GameRandomTests
         Assert.NotEqual(items, shuffled);
     }
 
+    [Theory]
+    [InlineData(20, 20)]
+    [InlineData(20, 7)]
+    [InlineData(40, 40)]
+    [InlineData(5, 0)]
+    public void An_order_dealt_into_a_list_follows_one_fresh_key_per_item(int size, int count)
+    {
+        var items = Enumerable.Range(0, size).ToList();
+        // A fresh key per element from the same seed, smallest key first.
+        var draws = new Random(11);
+        var expected = items.Take(count).Select(i => (Key: draws.NextDouble(), Item: i)).OrderBy(k => k.Key).Select(k => k.Item).ToList();
+        var into = new List<int> { -1 };
+
+        new GameRandom(11).OrderInto(items, count, into);
+
+        Assert.Equal([-1, .. expected], into);
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_numbers()
     {

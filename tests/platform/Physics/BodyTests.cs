@@ -69,6 +69,81 @@ public sealed class BodyTests
         Assert.Equal("Held", hit.Object.Name);
     }
 
+    [Fact]
+    public void A_static_collider_switched_off_and_on_is_where_and_what_it_is_now()
+    {
+        using var w = new PhysicsWorld();
+        var box = w.Box("Box", new Vector2(0f, 0f), new Vector2(1f, 1f));
+        var collider = box.GetComponent<BoxCollider2D>()!;
+        var under = new List<SceneObject>();
+        w.Run(0.1f);
+
+        collider.Enabled = false;
+        w.Physics.OverlapPoint(Vector2.Zero, under);
+        Assert.Empty(under);
+
+        // Moved while off: found at the new place at once, before any step, and no longer at the old one.
+        box.Transform.Position = new Vector3(3f, 0f, 0f);
+        collider.Enabled = true;
+        w.Physics.OverlapPoint(new Vector2(3f, 0f), under);
+        Assert.Equal(["Box"], under.Select(o => o.Name));
+        under.Clear();
+        w.Physics.OverlapPoint(Vector2.Zero, under);
+        Assert.Empty(under);
+
+        // Resized and scaled while off: it comes back in its new shape.
+        collider.Enabled = false;
+        collider.Size = new Vector2(4f, 1f);
+        collider.Enabled = true;
+        Assert.True(collider.OverlapPoint(new Vector2(4.8f, 0f)));
+        collider.Enabled = false;
+        box.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        collider.Enabled = true;
+        Assert.False(collider.OverlapPoint(new Vector2(4.8f, 0f)));
+        Assert.True(collider.OverlapPoint(new Vector2(3.9f, 0f)));
+
+        // A falling ball lands on it after it came back on.
+        var ball = w.Ball("Ball", new Vector2(3f, 2f));
+        w.Run(2f);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_box_made_after_others_were_destroyed_behaves_as_a_new_one(bool oldWereTriggers, bool newIsTrigger)
+    {
+        using var w = new PhysicsWorld();
+        var old = new List<SceneObject>();
+        for (var i = 0; i < 3; i++) old.Add(w.Box("Old" + i, new Vector2(i * 2f, 0f), new Vector2(1f, 1f), trigger: oldWereTriggers));
+        w.Run(0.1f);
+        foreach (var o in old) o.Destroy();
+        w.Run(0.1f);
+
+        var floor = w.Box("Floor", new Vector2(10f, 0f), new Vector2(2f, 1f), trigger: newIsTrigger);
+        var ball = w.Ball("Ball", new Vector2(10f, 2f));
+        var recorder = ball.AddComponent<ContactRecorder>();
+        w.Run(2f);
+
+        if (newIsTrigger)
+        {
+            Assert.True(ball.Transform.Position.Y < -1f, "the ball did not fall through the trigger");
+            Assert.Equal(["enter trigger Floor Untagged", "exit trigger Floor Untagged"], recorder.Events);
+        }
+        else
+        {
+            Assert.InRange(ball.Transform.Position.Y, 0.7f, 0.8f);
+            Assert.Equal(["enter collision Floor Untagged"], recorder.Events);
+            Assert.Same(floor, recorder.Contacts[0].OtherObject);
+        }
+        var under = new List<SceneObject>();
+        w.Physics.OverlapPoint(new Vector2(2f, 0f), under);
+        Assert.Empty(under);
+        w.Physics.OverlapPoint(new Vector2(10.9f, 0f), under);
+        Assert.Equal(["Floor"], under.Select(o => o.Name));
+    }
+
     [Theory]
     [InlineData(0f, 4f, 0f, 2f, 4f, 0f)]
     [InlineData(90f, 0f, 4f, 2f, 0f, 4f)]
