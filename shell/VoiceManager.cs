@@ -37,14 +37,17 @@ public sealed class VoiceManager : Component
 
     /// <summary>
     /// Decodes the current language's clips of <paramref name="ids"/> on a worker while a game loads, so that neither
-    /// their first play nor its garbage lands in the middle of play.
+    /// their first play nor its garbage lands in the middle of play; in their order, so the first spoken goes first.
     /// </summary>
     public void Preload(IEnumerable<string> ids)
     {
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
+        if (loader is null) return;
+        var clips = new List<AudioClip>();
         foreach (var id in ids)
-            if (id.Length > 0) loader?.LoadClip(PathOf(folder, id))?.PreloadInBackground();
+            if (id.Length > 0 && loader.LoadClip(PathOf(folder, id)) is { } clip) clips.Add(clip);
+        AudioClip.PreloadInBackground(clips);
     }
 
     public async Flow Play(string name, int delay)
