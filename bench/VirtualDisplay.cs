@@ -21,12 +21,12 @@ public sealed class VirtualDisplay : IDisposable
         return !string.IsNullOrEmpty(current) ? new VirtualDisplay(current, null) : Start(width, height);
     }
 
-    /// <summary>Starts an Xvfb of this size on the first free display number from :170 on.</summary>
+    /// <summary>Starts an Xvfb of this size on the first free display number from :300 on, past the checks' own.</summary>
     public static VirtualDisplay Start(int width, int height)
     {
-        for (var n = 170; n < 230; n++)
+        for (var n = 300; n < 360; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (Taken(n)) continue;
             var name = ":" + n;
             var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{name} -screen 0 {width}x{height}x24 -nolisten tcp")
             {
@@ -43,7 +43,22 @@ public sealed class VirtualDisplay : IDisposable
             if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay(name, xvfb);
             if (!xvfb.HasExited) xvfb.Kill();
         }
-        throw new InvalidOperationException("No free X display number for Xvfb between :170 and :229.");
+        throw new InvalidOperationException("No free X display number for Xvfb between :300 and :359.");
+    }
+
+    // A lock left by a server that was killed names a process that is gone; Xvfb replaces such a lock itself.
+    private static bool Taken(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()

@@ -57,8 +57,14 @@ public sealed class AdCardPresenter : IAdPresenter
         if (_banners.Remove(banner, out var root)) root.Destroy();
     }
 
-    // The ad's words are English and its countdown digits: a label without a font would draw nothing at all.
+    // The countdown's digits: a label without a font would draw nothing at all.
     private Font? Latin => GameManager.instance?.EnglishFont ?? _assets.Font("Andika-Regular.ttf", "en");
+
+    /// <summary>The card's headline in the language the child plays in, with that language's font.</summary>
+    private static void Localize(Label label, bool isTestAd) =>
+        label.SceneObject.AddComponent(isTestAd
+            ? new LocalizationText { English = label.Text, Turkish = "Test reklamı", Arabic = "إعلان تجريبي" }
+            : new LocalizationText { English = label.Text, Turkish = "Reklam", Arabic = "إعلان" });
 
     private SceneObject BuildCard()
     {
@@ -68,7 +74,7 @@ public sealed class AdCardPresenter : IAdPresenter
         Tint(shade, new Color(0.05f, 0.08f, 0.2f, 0.85f));
         var panel = Picture("Panel", shade.Transform, Center, Vector2.Zero, new Vector2(1100, 740), _assets.Sprite("Sprites/Menu/LanguagePanel"));
         panel.PreserveAspect = false;
-        Label(Rect("Headline", panel.Transform, Top, new Vector2(0, -110), new Vector2(900, 110)), card.Headline, 72f, Ink, Latin);
+        Localize(Label(Rect("Headline", panel.Transform, Top, new Vector2(0, -110), new Vector2(900, 110)), card.Headline, 72f, Ink, Latin), card.IsTestAd);
         Picture("Picture", panel.Transform, Center, new Vector2(0, -20), new Vector2(620, 224), _assets.Sprite("Sprites/Menu/Title")).RaycastTarget = false;
         var close = Button("Close", shade.Transform, TopRight, new Vector2(-140, -140), new Vector2(180, 180), _assets.Sprite("Sprites/Menu/CloseButton"));
         close.OnClick.Add(() => card.PressClose());
@@ -95,7 +101,7 @@ public sealed class AdCardPresenter : IAdPresenter
         var strip = Rect("Strip", root.Transform, anchor, Vector2.Zero, new Vector2(width, 100));
         strip.RectTransform!.Pivot = anchor;
         Tint(strip, new Color(1f, 0.97f, 0.85f, 0.95f));
-        Label(Rect("Headline", strip.Transform, Center, Vector2.Zero, new Vector2(width - 40, 90)), banner.Headline, 48f, Ink, Latin);
+        Localize(Label(Rect("Headline", strip.Transform, Center, Vector2.Zero, new Vector2(width - 40, 90)), banner.Headline, 48f, Ink, Latin), banner.IsTestAd);
         strip.AddComponent<Button>().OnClick.Add(banner.Press);
         return root;
     }

@@ -57,4 +57,27 @@ public class AdCardPresenterTests
         app.Journey.Tap("AdCard/Shade/Close");
         Assert.False(SceneObject.Live(card));
     }
+
+    [Theory]
+    [InlineData("en", "Advertisement")]
+    [InlineData("tr", "Reklam")]
+    [InlineData("ar", "إعلان")]
+    public void The_card_and_the_banner_say_advertisement_in_the_language_the_child_plays_in(string language, string headline)
+    {
+        using var app = new ShellApp(language);
+        var network = app.Engine.GetSystem<LocalAdNetwork>()!;
+        network.Presenter = new AdCardPresenter(app.Engine);
+        app.Start();
+        app.EnterGame("Game_4");
+        app.Runner.Step(3f);
+        app.Gm.ShowWin(false, null, false);
+        app.Runner.Step(1.5f);
+        var label = app.Journey.Find("AdCard/Shade/Panel/Headline").GetComponent<Label>()!;
+        Assert.Equal(headline, label.Text);
+        Assert.True(label.PreferredSize.X > 100f, "the headline is drawn in a font that has its letters");
+
+        network.CreateBanner("local-banner", BannerSize.Smart, AdPosition.Bottom).LoadAd(new AdRequest());
+        app.Runner.Step(5f);
+        Assert.Equal(headline, app.Journey.Find("AdBanner/Strip/Headline").GetComponent<Label>()!.Text);
+    }
 }

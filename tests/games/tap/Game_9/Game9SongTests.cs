@@ -128,4 +128,25 @@ public class Game9SongTests
         Assert.Equal(stage.Schedule.Count, stage.Game.index);
         Assert.Empty(stage.Bubbles);
     }
+
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("tr", false)]
+    [InlineData("ar", true)]
+    public void Collected_letters_line_up_in_the_reading_direction_of_the_language(string language, bool rightToLeft)
+    {
+        using var stage = new LetterStage(language);
+        Assert.True(stage.Sing(0.2, 3, out _, giveUpAfter: 120f), "three letters collected");
+        stage.Rig.Runner.Step(1.2f);
+        var row = stage.Rig.Child("Canvas/Rows/TopGroup").Transform;
+        var letters = row.Children.Where(c => c.SceneObject.Name != "Empty").Select(c => stage.Rig.Journey.ScreenPositionOf(c.SceneObject).X).ToList();
+        var next = stage.Rig.Journey.ScreenPositionOf(row.Find("Empty")!.SceneObject).X;
+        Assert.Equal(3, letters.Count);
+        var order = letters.Append(next).ToList();
+        for (var i = 1; i < order.Count; i++)
+        {
+            Assert.True(rightToLeft ? order[i] < order[i - 1] : order[i] > order[i - 1],
+                $"place {i} of the row at x={order[i]:0}, the one before at x={order[i - 1]:0}");
+        }
+    }
 }
