@@ -19,7 +19,7 @@ public sealed class VoiceManager : Component
     private readonly Dictionary<(string Folder, string Name), string> _paths = new();
 
     // The clips handed to workers for the game being loaded, until they are known to be decoded.
-    private readonly List<AudioClip> _preloading = new();
+    private readonly List<WeakReference<AudioClip>> _preloading = new();
 
     protected override void OnCreate()
     {
@@ -40,29 +40,34 @@ public sealed class VoiceManager : Component
 
     /// <summary>
     /// Decodes the current language's clips of <paramref name="ids"/> on a worker while a game loads, so that neither
-    /// their first play nor its garbage lands in the middle of play.
+    /// their first play nor its garbage lands in the middle of play; in their order, so the first spoken goes first.
     /// </summary>
     public void Preload(IEnumerable<string> ids)
     {
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
         _preloading.Clear();
+        if (loader is null) return;
+        var clips = new List<AudioClip>();
         foreach (var id in ids)
         {
-            if (id.Length == 0 || loader?.LoadClip(PathOf(folder, id)) is not { } clip) continue;
-            clip.PreloadInBackground();
-            _preloading.Add(clip);
+            if (id.Length == 0 || loader.LoadClip(PathOf(folder, id)) is not { } clip) continue;
+            clips.Add(clip);
+            // Weakly, as the worker holds them: a game's clips let go at Home must not stay decoded for this list.
+            _preloading.Add(new WeakReference<AudioClip>(clip));
         }
+        AudioClip.PreloadInBackground(clips);
     }
 
     /// <summary>
-    /// Returns once the clips of <see cref="Preload"/> are decoded, waiting for the workers or decoding what they have
+    /// Returns once the clips of <see cref="Preload"/> are decoded, waiting for the worker or decoding what it has
     /// not begun. For a driver whose frames follow each other faster than a window's, so that play does not overtake
     /// the loading of its voices.
     /// </summary>
     public void FinishPreloads()
     {
-        foreach (var clip in _preloading) clip.Preload();
+        foreach (var entry in _preloading)
+            if (entry.TryGetTarget(out var clip)) clip.Preload();
         _preloading.Clear();
     }
 

@@ -104,13 +104,21 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// As <see cref="Preload"/>, on a worker thread: the decode and its garbage stay off the main thread while a game
-    /// loads. A play that comes first decodes the clip itself, or waits for the worker's decode to finish.
+    /// As <see cref="Preload"/>, on one worker, one clip after another in the order given, so that the first (a part's
+    /// opening words) is ready soonest: decoded side by side, a game's clips crowded the cores and the collector, and
+    /// the play of its opening words waited on the main thread. A play that comes first decodes its clip itself, or
+    /// waits for the one decode under way.
     /// </summary>
-    public void PreloadInBackground()
+    public static void PreloadInBackground(IEnumerable<AudioClip> clips)
     {
-        if (IsStreamed || IsDecoded) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static clip => clip.Preload(), this, preferLocal: false);
+        // Held weakly: a clip let go before its turn (the child left the game) is not decoded into a heap nobody uses.
+        var pending = clips.Where(c => !c.IsStreamed && !c.IsDecoded).Select(c => new WeakReference<AudioClip>(c)).ToArray();
+        if (pending.Length == 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static list =>
+        {
+            foreach (var entry in list)
+                if (entry.TryGetTarget(out var clip)) clip.Preload();
+        }, pending, preferLocal: false);
     }
 
     public override string ToString() => Name;
