@@ -37,7 +37,7 @@ public sealed class LevelGenerator : Component
         camera?.SceneObject.SetActive(true);
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Destroy();
         await Delay(100);
-        // A loop, not a lambda: one that captured the part's name would be made at every start of a part.
+        // A loop, not a lambda: one that captured the id would be made at every level start.
         Template? template = null;
         foreach (var t in GamePrefabList)
         {
