@@ -90,6 +90,7 @@ internal sealed class GpuRenderer : IDisposable
     private readonly VertexPositionColorTexture[] _fillQuad = new VertexPositionColorTexture[4];
     private static readonly short[] FillIndices = [0, 1, 2, 0, 2, 3];
     private Texture2D? _fill;
+    private readonly RedrawVerifier? _verifier;
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
@@ -98,6 +99,7 @@ internal sealed class GpuRenderer : IDisposable
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
         _asked = AskedMode(Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW"));
+        if (RedrawVerifier.Asked(Environment.GetEnvironmentVariable("MINIK_REDRAW_CHECK"))) _verifier = new RedrawVerifier(device, log);
         // A reset may hand over a new back buffer, and render targets may lose what they held.
         device.DeviceReset += (_, _) => LoseKeptFrames();
     }
@@ -215,7 +217,18 @@ internal sealed class GpuRenderer : IDisposable
             Target(null, width, height);
             CopyPicture(_keptFrame!, _keptFrameBuffer, new ScissorRect(0, 0, width, height), width, height);
         }
+        if (_verifier is not null && _mode != RedrawMode.Whole) Verify(list, width, height);
         EvictUnused();
+    }
+
+    /// <summary>Draws the frame whole into the verifier's own target and has it compared with what the screen shows.</summary>
+    private void Verify(DrawList list, int width, int height)
+    {
+        Target(_verifier!.Target(width, height), width, height);
+        _device.Clear(ClearOptions.Target | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
+        DrawRect(list, new ScissorRect(0, 0, width, height), width, height, list.Commands.Count, keptCommands: 0);
+        Target(null, width, height);
+        _verifier.Compare(_frame, _mode == RedrawMode.OverOwnTarget ? _keptFrame : null, width, height, _damage.Rects, _layer.KeptCommands);
     }
 
     /// <summary>Asks the driver whether the back buffer keeps its frame, unless told how to draw; drawn whole the first time either way.</summary>
@@ -266,7 +279,7 @@ internal sealed class GpuRenderer : IDisposable
             if (_copy.Available && target is not null)
             {
                 if (target == _layerPicture) _layerBuffer = _copy.Bound();
-                else _keptFrameBuffer = _copy.Bound();
+                else if (target == _keptFrame) _keptFrameBuffer = _copy.Bound();
             }
         }
         _device.Viewport = new Viewport(0, 0, width, height);
@@ -748,6 +761,7 @@ internal sealed class GpuRenderer : IDisposable
         _vertices?.Dispose();
         _indices?.Dispose();
         _fill?.Dispose();
+        _verifier?.Dispose();
         DisposeTarget(ref _keptFrame);
         DisposeTarget(ref _layerPicture);
         _effect.Dispose();
