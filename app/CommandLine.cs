@@ -13,6 +13,7 @@ public sealed record CommandLine
           --lang xx        the system language a first start takes (en, tr, ar, ...)
           --scene NAME     start another scene (render-check shows every drawable kind)
           --frames N       close the window after N frames
+          --seed N         the same random draws every run, to play a recorded play-through again
           --report-ready   print one line when the first frame is shown and the game takes input
           --list-games     print the mini-game ids and exit
           --version        print the version and exit
@@ -25,6 +26,7 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public string? Language { get; init; }
     public int Frames { get; init; }
+    public int? Seed { get; init; }
     public bool ReportReady { get; init; }
     public bool Kiosk { get; init; }
     public bool ListGames { get; init; }
@@ -67,6 +69,10 @@ public sealed record CommandLine
                 case "--frames":
                     if (!int.TryParse(Value(), out var frames) || frames <= 0) return Fail($"{arg} needs a number of frames above 0.");
                     line = line with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), out var seed)) return Fail($"{arg} needs a whole number.");
+                    line = line with { Seed = seed };
                     break;
                 case "--report-ready": line = line with { ReportReady = true }; break;
                 case "--kiosk": line = line with { Kiosk = true }; break;

@@ -34,7 +34,7 @@ public static class Program
             return 0;
         }
 
-        using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = line.Language });
+        using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = line.Language, RandomSeed = line.Seed });
         engine.AddSystem(new VibrationHaptics(engine, new GamePadVibrationMotor()));
         StandardSystems.AddHeadless(engine);
         var kiosk = line.Kiosk || engine.GetSystem<SettingsStore>()!.Current.Kiosk;

@@ -8,13 +8,14 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_together()
     {
-        var line = CommandLine.Parse(["--kiosk", "--lang", "tr", "--scene", "MainMenu", "--frames", "30", "--report-ready"]);
+        var line = CommandLine.Parse(["--kiosk", "--lang", "tr", "--scene", "MainMenu", "--frames", "30", "--seed", "-7", "--report-ready"]);
 
         Assert.Null(line.Error);
         Assert.True(line.Kiosk);
         Assert.Equal("tr", line.Language);
         Assert.Equal("MainMenu", line.Scene);
         Assert.Equal(30, line.Frames);
+        Assert.Equal(-7, line.Seed);
         Assert.True(line.ReportReady);
     }
 
@@ -26,6 +27,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "--frames needs a number")]
     [InlineData("--frames many", "--frames needs a number")]
     [InlineData("--scene", "--scene needs a scene name")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
     public void A_mistake_names_itself_and_points_to_help(string args, string message)
     {
         var line = CommandLine.Parse(args.Split(' '));
@@ -38,10 +40,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_names_every_option_the_parser_takes()
     {
-        foreach (var option in new[] { "--kiosk", "--lang", "--scene", "--frames", "--report-ready", "--list-games", "--version", "--help" })
+        foreach (var option in new[] { "--kiosk", "--lang", "--scene", "--frames", "--seed", "--report-ready", "--list-games", "--version", "--help" })
         {
             Assert.Contains(option, CommandLine.Usage);
-            Assert.Null(CommandLine.Parse(option is "--lang" ? [option, "en"] : option is "--scene" ? [option, "Entry"] : option is "--frames" ? [option, "1"] : [option]).Error);
+            Assert.Null(CommandLine.Parse(option is "--lang" ? [option, "en"] : option is "--scene" ? [option, "Entry"] : option is "--frames" or "--seed" ? [option, "1"] : [option]).Error);
         }
     }
 
