@@ -15,6 +15,7 @@ public static class Program
         new FunctionBench("physics", () => PhysicsBench.Run(args.Length > 1 ? args[1..] : [])),
         new WindowBench(args),
         new CyclesBench(args),
+        new PlaythroughBench(args),
         new FunctionBench("render", () => RenderBench.Run(args.Length > 1 ? args[1..] : [])),
     ];
 

@@ -36,6 +36,9 @@ public sealed class HeadlessRunner : IDisposable
     /// <summary>When set, every frame stepped through this runner is timed into it.</summary>
     public FrameStats? Stats { get; set; }
 
+    /// <summary>Called after every frame stepped through this runner, as a recorder of what was played needs.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Length of one frame in seconds for <see cref="Step(float)"/>.</summary>
     public float FrameSeconds { get; set; }
 
@@ -52,6 +55,7 @@ public sealed class HeadlessRunner : IDisposable
         if (Stats is null) Engine.Step(FrameSeconds);
         else Stats.Measure(Engine, FrameSeconds);
         if (FillStreamsBetweenFrames) Engine.GetSystem<AudioMixer>()?.FillStreamsAhead();
+        AfterFrame?.Invoke();
     }
 
     public void Frames(int count)

@@ -19,11 +19,15 @@ public sealed class Rehearsal : IDisposable
     private readonly Journey _journey;
     private readonly List<WindowStep> _steps = new();
 
-    public Rehearsal(int width, int height)
+    /// <summary>The random seed a rehearsal plays with unless told otherwise; the game in the window takes the same with --seed.</summary>
+    public const int DefaultSeed = 12345;
+
+    public Rehearsal(int width, int height, string language = "en", int seed = DefaultSeed, Action<Engine>? beforeStart = null)
     {
         Height = height;
-        _runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
+        _runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height), SystemLanguage = language, RandomSeed = seed });
         AppScenes.Register(_runner.Engine);
+        beforeStart?.Invoke(_runner.Engine);
         _journey = new Journey(_runner);
         _runner.Load(EntryScene.Name);
         _journey.WaitUntil(() => _runner.Engine.Scenes.ActiveSceneName == MainMenuScene.Name && GameManager.instance?.Loading is { ActiveSelf: false }, "the menu");
@@ -32,6 +36,7 @@ public sealed class Rehearsal : IDisposable
     public int Height { get; }
     public IReadOnlyList<WindowStep> Steps => _steps;
     public Engine Engine => _runner.Engine;
+    public HeadlessRunner Runner => _runner;
     public Journey Journey => _journey;
 
     /// <summary>Window pixels (y down) of a screen point (y up).</summary>

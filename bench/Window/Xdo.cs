@@ -86,7 +86,7 @@ public sealed class Xdo
         return process;
     }
 
-    private (int Code, string Output) Run(IEnumerable<string> args)
+    public (int Code, string Output) Run(IEnumerable<string> args)
     {
         using var process = Start(args);
         var output = process.StandardOutput.ReadToEnd();
