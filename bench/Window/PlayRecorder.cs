@@ -48,6 +48,9 @@ public sealed class PlayRecorder
         return taken;
     }
 
+    /// <summary>Pointer releases recorded so far.</summary>
+    public int Releases { get; private set; }
+
     /// <summary>Seconds since the last input recorded.</summary>
     public double Quiet => _engine.Time.RealTime - _last;
 
@@ -70,6 +73,7 @@ public sealed class PlayRecorder
                     Move(WindowPoint(e.Position));
                     _args.AddRange(["mouseup", "1"]);
                     _pressed = false;
+                    Releases++;
                     break;
             }
         }

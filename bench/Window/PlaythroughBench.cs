@@ -14,13 +14,14 @@ namespace Minik.Bench;
 /// Home and back to the menu. One line a game says which parts started in the window (its analytics), whether it came
 /// home, and how many errors it logged. Run with MINIK_REDRAW_CHECK=1 every frame drawn over a kept one is also
 /// compared with the frame drawn whole, a difference being an error. Options: game ids (all by default),
-/// <c>--size WxH</c>, <c>--lang xx</c>, <c>--resize WxH</c> (once, mid-chain, while the first overlay stands),
+/// <c>--size WxH</c>, <c>--lang xx</c>, <c>--resize WxH</c> (once, mid-play, after the second drop or tap),
 /// <c>--shots FOLDER</c> (a screenshot at each overlay and at the end, the game's log beside them), <c>--game PATH</c>.
 /// Uses $DISPLAY, or an Xvfb of its own.
 /// </summary>
 public sealed class PlaythroughBench(string[] args) : IBenchCase
 {
-    private const float ResizeWhenQuiet = 0.3f;
+    private const int ResizeAfterReleases = 2;
+    private const float ResizeWhenQuiet = 0.4f;
 
     public string Name => "playthrough";
 
@@ -69,9 +70,10 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
         }
 
         var segments = new List<(IReadOnlyList<string> Args, string? Shot, string? Part)>();
-        using (var rehearsal = new Rehearsal(size.Width, size.Height, language, beforeStart: e => { if (Environment.GetEnvironmentVariable("QA_NOCARD") is null) e.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(e); }))
+        using (var rehearsal = new Rehearsal(size.Width, size.Height, language, beforeStart: e => e.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(e)))
         {
             var recorder = new PlayRecorder(rehearsal.Journey, window);
+            var inGameFrom = -1;
             var overlays = 0;
             var overlayShown = false;
             var parts = 0;
@@ -82,7 +84,7 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
                 // input from then on waits for the part's start to be written in the window's analytics.
                 if (parts < game.Parts.Count && LevelGenerator.instance?.Transform.Find(game.Parts[parts].Id) is not null)
                     segments.Add((recorder.TakeArguments(0, fromNow: true), null, game.Parts[parts++].Id));
-                if (resize is { } to && overlayShown && recorder.Quiet >= ResizeWhenQuiet)
+                if (resize is { } to && inGameFrom >= 0 && recorder.Releases - inGameFrom >= ResizeAfterReleases && recorder.Quiet >= ResizeWhenQuiet)
                 {
                     rehearsal.Engine.System.ScreenSize = new Vector2(to.Width, to.Height);
                     recorder.Resized();
@@ -96,6 +98,7 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
             try
             {
                 rehearsal.OpenGame(game.Id);
+                inGameFrom = recorder.Releases;
                 if (shots is not null) segments.Add((recorder.TakeArguments(0.5), $"{game.Id}-start", null));
                 bot.Play(rehearsal.Journey);
                 rehearsal.Click("Win/Home_Button");
