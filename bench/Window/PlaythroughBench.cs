@@ -70,7 +70,12 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
         }
 
         var segments = new List<(IReadOnlyList<string> Args, string? Shot, string? Part)>();
-        using (var rehearsal = new Rehearsal(size.Width, size.Height, language, beforeStart: e => e.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(e)))
+        using (var rehearsal = new Rehearsal(size.Width, size.Height, language, beforeStart: e =>
+               {
+                   e.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(e);
+                   // The window lays out its canvases as it builds each frame: without it a resize here would leave them as they were.
+                   e.AddSystem(new DrawPass(e));
+               }))
         {
             var recorder = new PlayRecorder(rehearsal.Journey, window);
             var inGameFrom = -1;
