@@ -119,7 +119,7 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
             {
                 rehearsal.Runner.AfterFrame = null;
             }
-            segments.Add((recorder.TakeArguments(0), $"{game.Id}-end", null));
+            segments.Add((recorder.TakeArguments(3.0), $"{game.Id}-end", null));
         }
 
         var analyticsFile = Path.Combine(process.DataDirectory, LocalAnalytics.FileName);
