@@ -36,11 +36,14 @@ public sealed class PlayRecorder
     }
 
     /// <summary>
-    /// The xdotool arguments of what was recorded since the last take, ending with a sleep of <paramref name="seconds"/>.
-    /// With <paramref name="fromNow"/> the next sleep counts from this moment, as when the window is waited for here.
+    /// The xdotool arguments of what was recorded since the last take, up to this moment and <paramref name="seconds"/>
+    /// more. With <paramref name="fromNow"/> they end at the last input and the next sleep counts from this moment, as
+    /// when the window is waited for here.
     /// </summary>
     public IReadOnlyList<string> TakeArguments(double seconds, bool fromNow = false)
     {
+        // The time since the last input is waited out here, not before the next input.
+        if (!fromNow) Sleep();
         if (seconds > 0) _args.AddRange(["sleep", Num(seconds)]);
         var taken = _args.ToList();
         _args.Clear();
