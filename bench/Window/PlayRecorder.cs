@@ -51,9 +51,6 @@ public sealed class PlayRecorder
         return taken;
     }
 
-    /// <summary>Pointer releases recorded so far.</summary>
-    public int Releases { get; private set; }
-
     /// <summary>Seconds since the last input recorded.</summary>
     public double Quiet => _engine.Time.RealTime - _last;
 
@@ -76,7 +73,6 @@ public sealed class PlayRecorder
                     Move(WindowPoint(e.Position));
                     _args.AddRange(["mouseup", "1"]);
                     _pressed = false;
-                    Releases++;
                     break;
             }
         }

@@ -14,14 +14,14 @@ namespace Minik.Bench;
 /// Home and back to the menu. One line a game says which parts started in the window (its analytics), whether it came
 /// home, and how many errors it logged. Run with MINIK_REDRAW_CHECK=1 every frame drawn over a kept one is also
 /// compared with the frame drawn whole, a difference being an error. Options: game ids (all by default),
-/// <c>--size WxH</c>, <c>--lang xx</c>, <c>--resize WxH</c> (once, mid-play, after the second drop or tap),
+/// <c>--size WxH</c>, <c>--lang xx</c>, <c>--resize WxH</c> (once, between two parts: while the first overlay stands; a resize in the middle of a level
+/// lets the window's play part from the rehearsal's where a piece was on its way),
 /// <c>--shots FOLDER</c> (a screenshot at each overlay and at the end, the game's log beside them), <c>--game PATH</c>.
 /// Uses $DISPLAY, or an Xvfb of its own.
 /// </summary>
 public sealed class PlaythroughBench(string[] args) : IBenchCase
 {
-    private const int ResizeAfterReleases = 2;
-    private const float ResizeWhenQuiet = 0.4f;
+    private const float ResizeWhenQuiet = 0.3f;
 
     public string Name => "playthrough";
 
@@ -78,7 +78,6 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
                }))
         {
             var recorder = new PlayRecorder(rehearsal.Journey, window);
-            var inGameFrom = -1;
             var overlays = 0;
             var overlayShown = false;
             var parts = 0;
@@ -89,7 +88,7 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
                 // input from then on waits for the part's start to be written in the window's analytics.
                 if (parts < game.Parts.Count && LevelGenerator.instance?.Transform.Find(game.Parts[parts].Id) is not null)
                     segments.Add((recorder.TakeArguments(0, fromNow: true), null, game.Parts[parts++].Id));
-                if (resize is { } to && inGameFrom >= 0 && recorder.Releases - inGameFrom >= ResizeAfterReleases && recorder.Quiet >= ResizeWhenQuiet)
+                if (resize is { } to && overlayShown && recorder.Quiet >= ResizeWhenQuiet)
                 {
                     rehearsal.Engine.System.ScreenSize = new Vector2(to.Width, to.Height);
                     recorder.Resized();
@@ -103,7 +102,6 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
             try
             {
                 rehearsal.OpenGame(game.Id);
-                inGameFrom = recorder.Releases;
                 if (shots is not null) segments.Add((recorder.TakeArguments(0.5), $"{game.Id}-start", null));
                 bot.Play(rehearsal.Journey);
                 rehearsal.Click("Win/Home_Button");
@@ -141,7 +139,10 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
         var started = game.Parts.Count(p => analytics.Contains($"\"{p.Id}\"", StringComparison.Ordinal));
         var home = log.Split('\n').Count(l => l.Contains($"Scene \"{MainMenuScene.Name}\" started", StringComparison.Ordinal)) >= 2;
         var errors = log.Split('\n').Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
-        var mode = log.Contains("kept in a render target", StringComparison.Ordinal) ? "target" : log.Contains("back buffer keeps", StringComparison.Ordinal) ? "back-buffer" : "whole";
+        // The last word on it: a resize may have the driver asked again.
+        var target = log.LastIndexOf("kept in a render target", StringComparison.Ordinal);
+        var back = log.LastIndexOf("back buffer keeps", StringComparison.Ordinal);
+        var mode = target < 0 && back < 0 ? "whole" : target > back ? "target" : "back-buffer";
         if (shots is not null) File.WriteAllText(Path.Combine(shots, $"{game.Id}@{size.Width}x{size.Height}-{language}.log"), log);
         var ok = started == game.Parts.Count && home && errors.Count == 0;
         output.WriteLine($"{label} redraw={mode} parts_started={started}/{game.Parts.Count} home={(home ? "yes" : "no")} errors={errors.Count}{(ok ? "" : " FAILED")}");
