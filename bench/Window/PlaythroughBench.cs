@@ -22,6 +22,7 @@ namespace Minik.Bench;
 public sealed class PlaythroughBench(string[] args) : IBenchCase
 {
     private const float ResizeWhenQuiet = 0.3f;
+    private const double AdCloseMargin = 1.0;
 
     public string Name => "playthrough";
 
@@ -81,9 +82,21 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
             var overlays = 0;
             var overlayShown = false;
             var parts = 0;
+            var closableSince = -1.0;
             rehearsal.Runner.AfterFrame = () =>
             {
                 recorder.AfterFrame();
+                // Not every bot closes the ad a level end may show, which takes every press until it is closed: it is
+                // closed here a moment after its button works, which the window, a little behind, then sees working.
+                if (rehearsal.Engine.GetSystem<LocalAdNetwork>()?.OpenCard is { CanClose: true } card)
+                {
+                    if (closableSince < 0) closableSince = rehearsal.Engine.Time.RealTime;
+                    if (rehearsal.Engine.Time.RealTime - closableSince >= AdCloseMargin) card.PressClose();
+                }
+                else
+                {
+                    closableSince = -1.0;
+                }
                 // Each part starts in the window when its scene has loaded there, which takes longer than here: the
                 // input from then on waits for the part's start to be written in the window's analytics.
                 if (parts < game.Parts.Count && LevelGenerator.instance?.Transform.Find(game.Parts[parts].Id) is not null)
