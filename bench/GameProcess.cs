@@ -16,9 +16,13 @@ public sealed class GameProcess : IDisposable
     private GameStat _stat;
     private int _stats;
 
-    public GameProcess(string exe, string display, params string[] args)
+    public GameProcess(string exe, string display, params string[] args) : this(exe, display, null, args) { }
+
+    /// <summary>Starts the game after <paramref name="prepare"/> has written what it needs into its data directory.</summary>
+    public GameProcess(string exe, string display, Action<string>? prepare, params string[] args)
     {
         DataDirectory = Directory.CreateTempSubdirectory("minik-bench-game-").FullName;
+        prepare?.Invoke(DataDirectory);
         var info = new ProcessStartInfo(exe)
         {
             RedirectStandardOutput = true,

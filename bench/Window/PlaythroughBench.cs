@@ -16,7 +16,8 @@ namespace Minik.Bench;
 /// compared with the frame drawn whole, a difference being an error. Options: game ids (all by default),
 /// <c>--size WxH</c>, <c>--lang xx</c>, <c>--resize WxH</c> (once, between two parts: while the first overlay stands; a resize in the middle of a level
 /// lets the window's play part from the rehearsal's where a piece was on its way),
-/// <c>--shots FOLDER</c> (a screenshot at each overlay and at the end, the game's log beside them), <c>--game PATH</c>.
+/// <c>--shots FOLDER</c> (a screenshot at each overlay and at the end, the game's log beside them), <c>--no-ads</c>
+/// (for a bot that presses Next while an ad may still cover it), <c>--game PATH</c>.
 /// Uses $DISPLAY, or an Xvfb of its own.
 /// </summary>
 public sealed class PlaythroughBench(string[] args) : IBenchCase
@@ -35,9 +36,10 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
         var resize = Option(rest, "--resize") is { } r ? Size(r) : null;
         var language = Option(rest, "--lang") ?? "en";
         var shots = Option(rest, "--shots") is { } s ? Directory.CreateDirectory(s).FullName : null;
+        var noAds = rest.Remove("--no-ads");
         if (size is null || rest.Any(a => a.StartsWith("--", StringComparison.Ordinal)))
         {
-            Console.Error.WriteLine("usage: bench playthrough [game id]... [--size WxH] [--resize WxH] [--lang xx] [--shots FOLDER] [--game PATH]");
+            Console.Error.WriteLine("usage: bench playthrough [game id]... [--size WxH] [--resize WxH] [--lang xx] [--shots FOLDER] [--no-ads] [--game PATH]");
             return 2;
         }
         List<MiniGameDefinition?> games = rest.Count == 0 ? [.. Minik.Games.GameCatalog.All] : [.. rest.Select(id => Minik.Games.GameCatalog.All.FirstOrDefault(g => g.Id == id))];
@@ -50,15 +52,20 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
         var xdo = new Xdo(display.Name);
         var failed = false;
         foreach (var game in games)
-            failed |= !Play(game!, GameBots.For(game!.Id)!, exe, display.Name, xdo, size.Value, resize, language, shots, output);
+            failed |= !Play(game!, GameBots.For(game!.Id)!, exe, display.Name, xdo, size.Value, resize, language, shots, noAds, output);
         return failed ? 1 : 0;
     }
 
     private static bool Play(MiniGameDefinition game, IGameBot bot, string exe, string display, Xdo xdo, (int Width, int Height) size,
-        (int Width, int Height)? resize, string language, string? shots, TextWriter output)
+        (int Width, int Height)? resize, string language, string? shots, bool noAds, TextWriter output)
     {
+        // The parents' switch, in the window and in the rehearsal alike.
+        void Settings(string folder)
+        {
+            if (noAds) File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{ \"ads\": { \"enabled\": false } }");
+        }
         var label = $"bench playthrough/{game.Id}@{size.Width}x{size.Height}{(resize is { } z ? $"->{z.Width}x{z.Height}" : "")} lang={language}";
-        using var process = new GameProcess(exe, display, "--lang", language, "--seed", Rehearsal.DefaultSeed.ToString(CultureInfo.InvariantCulture));
+        using var process = new GameProcess(exe, display, Settings, "--lang", language, "--seed", Rehearsal.DefaultSeed.ToString(CultureInfo.InvariantCulture));
         if (process.MenuReadyMs(TimeSpan.FromSeconds(30)) is null || xdo.FindGameWindow(TimeSpan.FromSeconds(5)) is not { } window)
         {
             output.WriteLine($"{label} FAILED: the game's menu never became ready");
@@ -71,7 +78,51 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
         }
 
         var segments = new List<(IReadOnlyList<string> Args, string? Shot, string? Part)>();
-        using (var rehearsal = new Rehearsal(size.Width, size.Height, language, beforeStart: e =>
+        var rehearsalData = Directory.CreateTempSubdirectory("minik-bench-rehearsal-").FullName;
+        Settings(rehearsalData);
+        try
+        {
+            if (!Rehearse(game, bot, window, size, resize, language, shots, rehearsalData, segments, label, output)) return false;
+        }
+        finally
+        {
+            Directory.Delete(rehearsalData, recursive: true);
+        }
+
+        var analyticsFile = Path.Combine(process.DataDirectory, LocalAnalytics.FileName);
+        foreach (var (segment, shot, part) in segments)
+        {
+            if (segment.Count > 0) xdo.Run(segment);
+            if (shots is not null && shot is not null) Screenshot(display, Path.Combine(shots, $"{shot}@{size.Width}x{size.Height}-{language}.png"));
+            if (part is null) continue;
+            var clock = Stopwatch.StartNew();
+            while (!Read(analyticsFile).Contains($"\"{part}\"", StringComparison.Ordinal) && clock.Elapsed < TimeSpan.FromSeconds(30) && !process.HasExited) Thread.Sleep(20);
+            // The part is made 0.1 s after its start is written.
+            Thread.Sleep(100);
+        }
+        Thread.Sleep(1000);
+
+        var log = Read(Path.Combine(process.DataDirectory, "log.txt"));
+        var analytics = Read(Path.Combine(process.DataDirectory, LocalAnalytics.FileName));
+        var started = game.Parts.Count(p => analytics.Contains($"\"{p.Id}\"", StringComparison.Ordinal));
+        var home = log.Split('\n').Count(l => l.Contains($"Scene \"{MainMenuScene.Name}\" started", StringComparison.Ordinal)) >= 2;
+        var errors = log.Split('\n').Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
+        // The last word on it: a resize may have the driver asked again.
+        var target = log.LastIndexOf("kept in a render target", StringComparison.Ordinal);
+        var back = log.LastIndexOf("back buffer keeps", StringComparison.Ordinal);
+        var mode = target < 0 && back < 0 ? "whole" : target > back ? "target" : "back-buffer";
+        if (shots is not null) File.WriteAllText(Path.Combine(shots, $"{game.Id}@{size.Width}x{size.Height}-{language}.log"), log);
+        var ok = started == game.Parts.Count && home && errors.Count == 0;
+        output.WriteLine($"{label} redraw={mode} parts_started={started}/{game.Parts.Count} home={(home ? "yes" : "no")} errors={errors.Count}{(ok ? "" : " FAILED")}");
+        foreach (var e in errors.Take(5)) output.WriteLine($"  {e.Trim()}");
+        return ok;
+    }
+
+    /// <summary>Plays the game headless with its bot and records it as segments of window input; false (with a line written) when the bot did not get through.</summary>
+    private static bool Rehearse(MiniGameDefinition game, IGameBot bot, string window, (int Width, int Height) size, (int Width, int Height)? resize,
+        string language, string? shots, string dataDirectory, List<(IReadOnlyList<string> Args, string? Shot, string? Part)> segments, string label, TextWriter output)
+    {
+        using (var rehearsal = new Rehearsal(size.Width, size.Height, language, dataDirectory: dataDirectory, beforeStart: e =>
                {
                    e.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(e);
                    // The window lays out its canvases as it builds each frame: without it a resize here would leave them as they were.
@@ -132,35 +183,7 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
             }
             segments.Add((recorder.TakeArguments(3.0), $"{game.Id}-end", null));
         }
-
-        var analyticsFile = Path.Combine(process.DataDirectory, LocalAnalytics.FileName);
-        foreach (var (segment, shot, part) in segments)
-        {
-            if (Environment.GetEnvironmentVariable("MINIK_PLAY_TRACE") is { } trace) File.AppendAllText(trace, string.Join(' ', segment) + "\n--\n");
-            if (segment.Count > 0) xdo.Run(segment);
-            if (shots is not null && shot is not null) Screenshot(display, Path.Combine(shots, $"{shot}@{size.Width}x{size.Height}-{language}.png"));
-            if (part is null) continue;
-            var clock = Stopwatch.StartNew();
-            while (!Read(analyticsFile).Contains($"\"{part}\"", StringComparison.Ordinal) && clock.Elapsed < TimeSpan.FromSeconds(30) && !process.HasExited) Thread.Sleep(20);
-            // The part is made 0.1 s after its start is written.
-            Thread.Sleep(100);
-        }
-        Thread.Sleep(1000);
-
-        var log = Read(Path.Combine(process.DataDirectory, "log.txt"));
-        var analytics = Read(Path.Combine(process.DataDirectory, LocalAnalytics.FileName));
-        var started = game.Parts.Count(p => analytics.Contains($"\"{p.Id}\"", StringComparison.Ordinal));
-        var home = log.Split('\n').Count(l => l.Contains($"Scene \"{MainMenuScene.Name}\" started", StringComparison.Ordinal)) >= 2;
-        var errors = log.Split('\n').Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
-        // The last word on it: a resize may have the driver asked again.
-        var target = log.LastIndexOf("kept in a render target", StringComparison.Ordinal);
-        var back = log.LastIndexOf("back buffer keeps", StringComparison.Ordinal);
-        var mode = target < 0 && back < 0 ? "whole" : target > back ? "target" : "back-buffer";
-        if (shots is not null) File.WriteAllText(Path.Combine(shots, $"{game.Id}@{size.Width}x{size.Height}-{language}.log"), log);
-        var ok = started == game.Parts.Count && home && errors.Count == 0;
-        output.WriteLine($"{label} redraw={mode} parts_started={started}/{game.Parts.Count} home={(home ? "yes" : "no")} errors={errors.Count}{(ok ? "" : " FAILED")}");
-        foreach (var e in errors.Take(5)) output.WriteLine($"  {e.Trim()}");
-        return ok;
+        return true;
     }
 
     private static string Read(string path)

@@ -22,10 +22,10 @@ public sealed class Rehearsal : IDisposable
     /// <summary>The random seed a rehearsal plays with unless told otherwise; the game in the window takes the same with --seed.</summary>
     public const int DefaultSeed = 12345;
 
-    public Rehearsal(int width, int height, string language = "en", int seed = DefaultSeed, Action<Engine>? beforeStart = null)
+    public Rehearsal(int width, int height, string language = "en", int seed = DefaultSeed, Action<Engine>? beforeStart = null, string? dataDirectory = null)
     {
         Height = height;
-        _runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height), SystemLanguage = language, RandomSeed = seed });
+        _runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height), SystemLanguage = language, RandomSeed = seed, DataDirectory = dataDirectory });
         AppScenes.Register(_runner.Engine);
         beforeStart?.Invoke(_runner.Engine);
         _journey = new Journey(_runner);
