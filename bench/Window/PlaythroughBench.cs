@@ -111,7 +111,13 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
         var target = log.LastIndexOf("kept in a render target", StringComparison.Ordinal);
         var back = log.LastIndexOf("back buffer keeps", StringComparison.Ordinal);
         var mode = target < 0 && back < 0 ? "whole" : target > back ? "target" : "back-buffer";
-        if (shots is not null) File.WriteAllText(Path.Combine(shots, $"{game.Id}@{size.Width}x{size.Height}-{language}.log"), log);
+        if (shots is not null)
+        {
+            File.WriteAllText(Path.Combine(shots, $"{game.Id}@{size.Width}x{size.Height}-{language}.log"), log);
+            // The redraw check's pictures of a stale frame go with the data folder, which goes with the game.
+            foreach (var picture in Directory.GetFiles(process.DataDirectory, "redraw-fault-*.png"))
+                File.Copy(picture, Path.Combine(shots, $"{game.Id}@{size.Width}x{size.Height}-{language}-{Path.GetFileName(picture)}"), overwrite: true);
+        }
         var ok = started == game.Parts.Count && home && errors.Count == 0;
         output.WriteLine($"{label} redraw={mode} parts_started={started}/{game.Parts.Count} home={(home ? "yes" : "no")} errors={errors.Count}{(ok ? "" : " FAILED")}");
         foreach (var e in errors.Take(5)) output.WriteLine($"  {e.Trim()}");
