@@ -19,7 +19,7 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
+    internal override void CreateShapes(in Matrix3x2 toBody, float density, ShapeList shapes, int firstPiece)
     {
         var r = MathF.Abs(_radius) * RadiusScale(toBody);
         if (!(r > 0f) || !float.IsFinite(r)) return;

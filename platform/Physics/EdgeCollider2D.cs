@@ -30,7 +30,7 @@ public sealed class EdgeCollider2D : Collider2D
 
     public void SetPoints(IReadOnlyList<Vector2> points) => SetPoints(PolygonCollider2D.Copy(points));
 
-    internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
+    internal override void CreateShapes(in Matrix3x2 toBody, float density, ShapeList shapes, int firstPiece)
     {
         var v = new nkast.Aether.Physics2D.Common.Vertices(_points.Length);
         foreach (var p in _points)
