@@ -69,8 +69,14 @@ internal static class ContinuousCollision
         var velocity = body.LinearVelocity.ToNumerics();
         var spin = body.AngularVelocity;
         var speed = velocity.Length();
-        // The turn over the step bends each point's way by at most spin² · reach · dt more than its speed now.
-        if (spin != 0f) speed = FastestPoint(pb, velocity, spin) + spin * spin * (pb.Reach + body.LocalCenter.ToNumerics().Length()) * dt;
+        if (spin != 0f)
+        {
+            // Two bounds, both safe: the speed and the turn at the farthest reach added up; or the fastest point now,
+            // plus what the turn over the step adds to a point's speed, on average at most spin² · reach · dt / 2.
+            var reach = pb.Reach + body.LocalCenter.ToNumerics().Length();
+            var turning = FastestPoint(pb, velocity, spin) + 0.5f * spin * spin * reach * dt;
+            speed = MathF.Min(speed + MathF.Abs(spin) * reach, turning);
+        }
         if (body.BodyType == BodyType.Dynamic)
             speed += gravity * MathF.Abs(pb.Rigidbody?.GravityScale ?? 1f) * dt;
         return speed * dt;
