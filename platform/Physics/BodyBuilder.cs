@@ -7,14 +7,7 @@ namespace Minik.Platform;
 /// <summary>Turns colliders into fixtures on their body and keeps the body's mass at what its rigid body asks for.</summary>
 internal sealed class BodyBuilder
 {
-    private const int MaxSparePolygons = 256;
-
-    /// <summary>Polygon fixtures taken off colliders that were switched off, destroyed or reshaped, for the polygons made after them.</summary>
-    private readonly Stack<Fixture> _sparePolygons = new();
-
-    private readonly ShapeList _shapes;
-
-    public BodyBuilder() => _shapes = new ShapeList(_sparePolygons);
+    private readonly ShapeList _shapes = new();
 
     /// <summary>
     /// The collider's local space expressed in its body's frame (the body object's position and rotation, without
@@ -108,9 +101,7 @@ internal sealed class BodyBuilder
                 var f = fixtures[i];
                 // The library reports the fixture's ended contacts while it takes it off; the collider is named in them.
                 body.Remove(f);
-                if (f.Shape is not PolygonShape || _sparePolygons.Count >= MaxSparePolygons) continue;
-                f.Tag = null;
-                _sparePolygons.Push(f);
+                _shapes.Spare(f);
             }
         }
         fixtures.Clear();

@@ -23,6 +23,6 @@ public sealed class CircleCollider2D : Collider2D
     {
         var r = MathF.Abs(_radius) * RadiusScale(toBody);
         if (!(r > 0f) || !float.IsFinite(r)) return;
-        shapes.Add(new CircleShape(r, density) { Position = Vector2.Transform(Offset, toBody).ToAether() });
+        shapes.AddCircle(r, Vector2.Transform(Offset, toBody).ToAether(), density);
     }
 }

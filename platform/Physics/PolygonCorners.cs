@@ -16,9 +16,6 @@ internal static class PolygonCorners
         var normals = shape.Normals;
         vertices.Clear();
         normals.Clear();
-        // Room for the largest piece once, so that a shape that grows from four corners to eight keeps its lists.
-        vertices.EnsureCapacity(PolygonPieces.MaxCorners);
-        normals.EnsureCapacity(PolygonPieces.MaxCorners);
         for (var i = 0; i < corners.Count; i++)
         {
             vertices.Add(corners[i]);
