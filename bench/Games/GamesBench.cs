@@ -26,7 +26,7 @@ public sealed class GamesBench : IBenchCase
 
     // The physics games' limit per frame of play; every other game allocates nothing in its frames of play, or what
     // SteadyAllocation names for it.
-    private const int PhysicsBytesPerFrame = 64;
+    private const int PhysicsBytesPerFrame = 2;
 
     public string Name => "games";
 
