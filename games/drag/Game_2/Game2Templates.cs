@@ -69,6 +69,8 @@ public static class Game2Templates
             var outline = Picture(s.Name, face.Transform, Center, centre, s.Size, assets.Sprite("Sprites/Face/Slot_" + s.Name));
             outline.RaycastTarget = false;
             outline.Enabled = false;
+            // The part put into it becomes its child.
+            outline.SceneObject.Transform.ReserveChildren(1);
             slots.Add(outline.SceneObject);
         }
         return face.SceneObject;
