@@ -54,6 +54,8 @@ public static class Game2Templates
         }
 
         game.TopParent = Stretch("Held", canvas).Transform;
+        // The part in the child's hand is its child while it is held.
+        game.TopParent.ReserveChildren(1);
         root.AddComponent(game);
         return root;
     }

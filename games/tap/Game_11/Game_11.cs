@@ -210,8 +210,7 @@ public sealed class Game_11 : Component
 
     private void ShowScore()
     {
-        if (Score_Text is not null)
-            Score_Text.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", CurrentScore, TargetScore);
+        if (Score_Text is not null) Score_Text.Text = Game_11Levels.ScoreText(CurrentScore, TargetScore);
     }
 
     /// <summary>Fills <see cref="HolesArray"/> from the holes below, names them "Hole_0" on, and empties their poppers.</summary>
