@@ -12,6 +12,10 @@ public static class SteadyAllocation
     /// <summary>The bytes a play may allocate in its frames of play: 0 unless the game is named below with its reason.</summary>
     public static long AllowedBytes(string id) => id switch
     {
+        // Its bot drops a part far from its slot once, and the game says so in one line of the log.
+        "Game_2" => 160,
+        // Its places are sensors: the physics contact table grows once, in the second play, to the pairs it meets.
+        "Game_10" => 248,
         _ => 0,
     };
 }

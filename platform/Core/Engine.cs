@@ -65,6 +65,12 @@ public sealed class Engine : IDisposable
     /// <summary>First-frame calls made so far: a component's first frame is the rest of its setting up.</summary>
     public long FirstFramesRun => Lifecycle.FirstFramesRun;
 
+    /// <summary>
+    /// Creation calls made so far: a component is created when its object is first active, which may be long after it
+    /// was built, when a hidden piece is first shown; that is its setting up too.
+    /// </summary>
+    public long ComponentsCreated => Lifecycle.ComponentsCreated;
+
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
 
