@@ -15,13 +15,10 @@ public static class SteadyAllocation
     /// <summary>The bytes a play may allocate in its frames of play: 0 unless the game is named below with its reason.</summary>
     public static long AllowedBytes(string id) => id switch
     {
-        // Its end-of-part sequence is frame-stepped, as the game is made: each start is a new routine object (48 B),
-        // once in each of its three parts.
-        "Game_4" => 3 * 48,
-        // The same, once in each of its four parts, started when the runner reaches the finish.
-        "Game_14" => 4 * 48,
-        // The same, once in each of its four parts, started when the last half is swapped into place.
-        "Game_6" => 4 * 48,
+        // Its bot drops a part far from its slot once, and the game says so in one line of the log.
+        "Game_2" => 160,
+        // Its places are sensors: the physics contact table grows once, in the second play, to the pairs it meets.
+        "Game_10" => 248,
         _ => 0,
     };
 }
