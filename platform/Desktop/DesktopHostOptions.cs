@@ -26,6 +26,9 @@ public sealed record DesktopHostOptions
     /// <summary>Close the window after this many frames; zero runs until the window is closed.</summary>
     public int MaxFrames { get; init; }
 
+    /// <summary>Where the window's start-up steps are noted; null notes none.</summary>
+    public StartupTimeline? Startup { get; init; }
+
     /// <summary>Called after each frame with what it cost.</summary>
     public Action<FrameReport>? OnFrame { get; init; }
 }

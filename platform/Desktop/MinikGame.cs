@@ -82,6 +82,7 @@ internal sealed class MinikGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _resized = true;
+        options.Startup?.Mark("window");
     }
 
     private Point _windowedPosition;
@@ -90,6 +91,7 @@ internal sealed class MinikGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        _options.Startup?.Mark("gl");
         Window.Title = _options.Title;
         _gpu = new GpuRenderer(GraphicsDevice, _engine.Log);
         _input = new SdlInput(_engine.Input, Window.Handle);
@@ -98,6 +100,7 @@ internal sealed class MinikGame : Game
         FollowWindowSize();
         FollowScreenRate();
         if (_options.StartScene is { } scene) _engine.Scenes.LoadImmediately(scene);
+        _options.Startup?.Mark("scene");
     }
 
     protected override void Update(GameTime gameTime)
@@ -122,6 +125,7 @@ internal sealed class MinikGame : Game
         if (_resized || _input!.DisplayMayHaveChanged) FollowScreenRate();
         _input!.Poll();
         if (_input.Exposed) FollowExposure();
+        if (_frames == 0) _options.Startup?.Mark("step");
         _engine.Step(dt);
 
         _scene.Build(_current);
@@ -174,6 +178,7 @@ internal sealed class MinikGame : Game
         if (!_firstDrawLogged)
         {
             _firstDrawLogged = true;
+            _options.Startup?.Mark("drawn");
             _engine.Log.Info($"First frame drawn at {GraphicsDevice.PresentationParameters.BackBufferWidth}×{GraphicsDevice.PresentationParameters.BackBufferHeight}.");
         }
         Report(true, (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency, _lastFrameMicros);
