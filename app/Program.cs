@@ -43,8 +43,6 @@ public static class Program
         var kiosk = line.Kiosk || engine.GetSystem<SettingsStore>()!.Current.Kiosk;
         engine.AddSystem(new WindowControl(engine, kiosk));
         engine.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(engine);
-        engine.GetSystem<AudioMixer>()!.Output = MonoGameAudioOutput.OpenOrSilent(engine.Log);
-        startup.Mark("sound");
         AppScenes.Register(engine);
         var scene = line.Scene ?? AppScenes.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
@@ -61,6 +59,7 @@ public static class Program
                 StartScene = scene,
                 MaxFrames = line.Frames,
                 Placement = new WindowPlacementStore(engine.DataDirectory, engine.Log),
+                OpenAudio = () => MonoGameAudioOutput.OpenOrSilent(engine.Log),
                 Startup = startup,
                 OnFrame = report =>
                 {

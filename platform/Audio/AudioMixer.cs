@@ -47,6 +47,9 @@ public sealed class AudioMixer : EngineSystem
         }
     }
 
+    /// <summary>A device playing something needs its samples every frame; silence and no device need none.</summary>
+    public override double SecondsUntilDue => _active.Count > 0 && _output is not SilentAudioOutput ? 0 : double.PositiveInfinity;
+
     /// <summary>Output frames written so far; the mixer's position on the engine clock.</summary>
     public long FramesWritten => _blockStart;
 
