@@ -114,7 +114,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void A_device_playing_something_needs_every_frame_and_silence_or_no_device_needs_none()
+    public void A_device_playing_something_heard_needs_every_frame_and_silence_or_no_device_needs_none()
     {
         using var rig = new AudioRig();
         Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
@@ -122,6 +122,14 @@ public sealed class AudioMixerTests
         source.Clip = AudioRig.Constant("tone", 2);
         source.Play();
         rig.Step(0.1);
+        Assert.Equal(0, rig.Mixer.SecondsUntilDue);
+
+        source.Mute = true;
+        Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
+        source.Mute = false;
+        source.Pause();
+        Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
+        source.UnPause();
         Assert.Equal(0, rig.Mixer.SecondsUntilDue);
 
         rig.Mixer.Output = new SilentAudioOutput();
