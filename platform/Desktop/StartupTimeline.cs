@@ -54,17 +54,24 @@ public sealed class StartupTimeline
     {
         try
         {
-            var stat = File.ReadAllText("/proc/self/stat");
-            // The command name in parentheses may hold spaces; the fields after the last ')' are plain numbers.
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            var startTicks = long.Parse(fields[19], CultureInfo.InvariantCulture);
+            if (StartTicks(File.ReadAllText("/proc/self/stat")) is not { } startTicks) return null;
             var uptime = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], CultureInfo.InvariantCulture);
             // USER_HZ is 100 on every Linux the game runs on.
             return Math.Max(0, uptime * 1000 - startTicks * 10.0);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             return null;
         }
+    }
+
+    /// <summary>The start time (field 22, in clock ticks since boot) of a <c>/proc/PID/stat</c> line, or null.</summary>
+    internal static long? StartTicks(string stat)
+    {
+        // The command name in parentheses may hold spaces and parentheses; the fields after the last ')' are numbers.
+        var close = stat.LastIndexOf(')');
+        if (close < 0 || close + 2 > stat.Length) return null;
+        var fields = stat[(close + 2)..].Split(' ');
+        return fields.Length > 19 && long.TryParse(fields[19], NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) ? ticks : null;
     }
 }
