@@ -15,7 +15,8 @@ public static class DesktopHost
     {
         SoftwareRenderer.LimitThreads(engine.Log);
         NativeHeap.MapLargeBlocks(engine.Log);
-        using var game = new MinikGame(engine, options ?? new DesktopHostOptions());
+        options ??= new DesktopHostOptions();
+        using var game = new MinikGame(engine, options, GlDriverWarmUp.Start(options.Startup));
         // A session's logout or a terminal's Ctrl+C closes the window the way its close button does.
         // Said in the log, so a game that ended unasked can be told from one that was closed.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Quit(c, "SIGTERM"));

@@ -56,9 +56,11 @@ internal sealed class MinikGame : Game
     private double _lastTrim = double.NegativeInfinity;
     private string? _settledScene;
     private Task<IAudioOutput>? _audioOpening;
+    private readonly GlDriverWarmUp? _glWarmUp;
 
-    public MinikGame(Engine engine, DesktopHostOptions options)
+    public MinikGame(Engine engine, DesktopHostOptions options, GlDriverWarmUp? glWarmUp = null)
     {
+        _glWarmUp = glWarmUp;
         _engine = engine;
         _options = options;
         _scene = new SceneRenderer(engine);
@@ -112,6 +114,7 @@ internal sealed class MinikGame : Game
     {
         base.Initialize();
         _options.Startup?.Mark("gl");
+        _glWarmUp?.Dispose();
         Window.Title = _options.Title;
         _gpu = new GpuRenderer(GraphicsDevice, _engine.Log);
         _input = new SdlInput(_engine.Input, Window.Handle);
@@ -370,6 +373,7 @@ internal sealed class MinikGame : Game
                 _audioOpening = null;
                 opening.GetAwaiter().GetResult().Dispose();
             }
+            _glWarmUp?.Dispose();
             _input?.Dispose();
             _gpu?.Dispose();
             _scene.Dispose();
