@@ -5,8 +5,8 @@ namespace Minik.Platform.Desktop;
 /// <summary>
 /// Runs an engine in a desktop window until the window is closed: a resizable window (1280×720 at first),
 /// fullscreen on F11 or Alt+Enter and back on Esc (which the game still receives), mouse, touch and keys fed to the
-/// engine's input, frames capped at the engine's target frame rate and at the display's refresh rate, and redrawn
-/// only when the picture changes.
+/// engine's input, frames capped at the engine's target frame rate and at the display's refresh rate, redrawn only
+/// when the picture changes, and a still picture left alone until input comes or the engine has something due.
 /// </summary>
 public static class DesktopHost
 {
