@@ -6,7 +6,10 @@ namespace Minik.Testing;
 /// </summary>
 public static class SteadyAllocation
 {
-    /// <summary>Games whose physics world allocates in its steps: held to the older per-frame limit until that is mended.</summary>
+    /// <summary>
+    /// Games with a physics world, held to a limit per frame: a step in which a body moves fast enough to be swept for
+    /// its time of impact allocates inside the physics library, however rarely the game has one.
+    /// </summary>
     public static IReadOnlyList<string> PhysicsGames { get; } = ["Game_7", "Game_15", "Game_16"];
 
     /// <summary>The bytes a play may allocate in its frames of play: 0 unless the game is named below with its reason.</summary>
