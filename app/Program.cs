@@ -12,6 +12,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimeline();
+        startup.Mark("main");
         var line = CommandLine.Parse(args);
         if (line.Error is { } error)
         {
@@ -37,10 +39,10 @@ public static class Program
         using var engine = new Engine(new EngineOptions { ScreenSize = new System.Numerics.Vector2(1280, 720), SystemLanguage = line.Language, RandomSeed = line.Seed });
         engine.AddSystem(new VibrationHaptics(engine, new GamePadVibrationMotor()));
         StandardSystems.AddHeadless(engine);
+        startup.Mark("engine");
         var kiosk = line.Kiosk || engine.GetSystem<SettingsStore>()!.Current.Kiosk;
         engine.AddSystem(new WindowControl(engine, kiosk));
         engine.GetSystem<LocalAdNetwork>()!.Presenter = new AdCardPresenter(engine);
-        engine.GetSystem<AudioMixer>()!.Output = MonoGameAudioOutput.OpenOrSilent(engine.Log);
         AppScenes.Register(engine);
         var scene = line.Scene ?? AppScenes.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
@@ -51,12 +53,21 @@ public static class Program
         try
         {
             var ready = line.ReportReady ? new ReadyReport(engine) : null;
+            var menu = new MenuReadyWatch(engine);
             DesktopHost.Run(engine, new DesktopHostOptions
             {
                 StartScene = scene,
                 MaxFrames = line.Frames,
                 Placement = new WindowPlacementStore(engine.DataDirectory, engine.Log),
-                OnFrame = ready is null ? null : ready.OnFrame,
+                OpenAudio = () => MonoGameAudioOutput.OpenOrSilent(engine.Log),
+                Startup = startup,
+                OnFrame = report =>
+                {
+                    ready?.OnFrame(report);
+                    if (!menu.ReachedWith(report)) return;
+                    startup.Mark("menu");
+                    startup.Tell(engine.Log);
+                },
             });
         }
         catch (Exception e)

@@ -15,6 +15,7 @@ namespace Minik.App;
 public sealed class ReadyReport
 {
     private readonly Engine _engine;
+    private readonly MenuReadyWatch _menu;
     private readonly Stream _out = Console.OpenStandardOutput();
     private readonly byte[] _line = new byte[256];
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
@@ -24,7 +25,11 @@ public sealed class ReadyReport
     private long _drawn;
     private long _nextStatMs;
 
-    public ReadyReport(Engine engine) => _engine = engine;
+    public ReadyReport(Engine engine)
+    {
+        _engine = engine;
+        _menu = new MenuReadyWatch(engine);
+    }
 
     public void OnFrame(FrameReport report)
     {
@@ -34,7 +39,7 @@ public sealed class ReadyReport
             _firstDone = true;
             Write("FIRST ", SinceProcessStart());
         }
-        if (!_readyDone && report.Drawn && _engine.Scenes.ActiveSceneName == MainMenuScene.Name && GameManager.instance?.Loading is { ActiveSelf: false })
+        if (_menu.ReachedWith(report))
         {
             _readyDone = true;
             Write("READY ", SinceProcessStart());

@@ -83,6 +83,18 @@ public sealed class LocalAdNetwork : EngineSystem, IAds
         _openCard?.Tick();
     }
 
+    /// <summary>Real seconds until the next ad finishes loading; zero while a card is open or the network starts.</summary>
+    public override double SecondsUntilDue
+    {
+        get
+        {
+            if (_initializing.Count > 0 || _openCard is not null) return 0;
+            var due = double.PositiveInfinity;
+            foreach (var ad in _loading) due = Math.Min(due, ad.LoadDue);
+            return double.IsPositiveInfinity(due) ? due : Math.Max(0, due - Now);
+        }
+    }
+
     /// <summary>The load failure an ad of this unit gets, or null when it can load.</summary>
     internal AdError? RefuseLoad(string adUnitId)
     {

@@ -47,6 +47,21 @@ public sealed class AudioMixer : EngineSystem
         }
     }
 
+    /// <summary>
+    /// A device playing something that can be heard needs its samples every frame; paused or muted voices, or no
+    /// device at all, need none: what runs dry meanwhile is silence.
+    /// </summary>
+    public override double SecondsUntilDue
+    {
+        get
+        {
+            if (_output is SilentAudioOutput) return double.PositiveInfinity;
+            foreach (var v in _active)
+                if (!v.Paused && !v.Source.Mute && v.Source.Volume * v.VolumeScale > 0f) return 0;
+            return double.PositiveInfinity;
+        }
+    }
+
     /// <summary>Output frames written so far; the mixer's position on the engine clock.</summary>
     public long FramesWritten => _blockStart;
 

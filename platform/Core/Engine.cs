@@ -149,6 +149,24 @@ public sealed class Engine : IDisposable
         finally { _current = previous ?? this; }
     }
 
+    /// <summary>
+    /// Real seconds the engine can go without a frame if no input comes: until the next delay, call, timed wait or
+    /// destruction is due; zero while anything needs every frame (a tween, a sequence waiting for a frame or a
+    /// condition, posted work, a scene load, a held pointer or key, a system that says so). What a component's own
+    /// per-frame update waits for is not known here; the host bounds its waits for that.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        if (_context.HasWork || Scenes.LoadPending || Input.AnythingHeld) return 0;
+        var due = Math.Min(Lifecycle.SecondsUntilDue, Math.Min(Delays.SecondsUntilDue, Math.Min(Calls.SecondsUntilDue, Sequences.SecondsUntilDue)));
+        foreach (var s in _systems)
+        {
+            if (due <= 0) return 0;
+            due = Math.Min(due, s.SecondsUntilDue);
+        }
+        return Math.Max(0, due);
+    }
+
     /// <summary>Runs one frame of <paramref name="seconds"/> real time.</summary>
     public void Step(float seconds)
     {

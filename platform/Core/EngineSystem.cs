@@ -20,5 +20,11 @@ public abstract class EngineSystem
     /// <summary>At the very end of the frame, after destruction and scene changes.</summary>
     public virtual void EndOfFrame() { }
 
+    /// <summary>
+    /// Real seconds this system can go without a frame when nothing else happens (no input, no change on the screen):
+    /// zero while it needs every frame (something moves, plays or is held), infinity while it waits for nothing.
+    /// </summary>
+    public virtual double SecondsUntilDue => double.PositiveInfinity;
+
     public virtual void Dispose() { }
 }

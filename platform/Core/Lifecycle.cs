@@ -265,6 +265,18 @@ internal sealed class Lifecycle
         finally { ReturnWalk(walk); }
     }
 
+    /// <summary>Real seconds until the first timed destruction; zero while first-frame calls or destructions wait.</summary>
+    public double SecondsUntilDue
+    {
+        get
+        {
+            if (_starts.Count > 0 || _destroyQueue.Count > 0) return 0;
+            var due = double.PositiveInfinity;
+            foreach (var (_, at) in _timedDestroys) due = Math.Min(due, at);
+            return double.IsPositiveInfinity(due) ? due : _engine.Time.RealSecondsUntil(due);
+        }
+    }
+
     public void ProcessTimedDestroys()
     {
         if (_timedDestroys.Count == 0) return;

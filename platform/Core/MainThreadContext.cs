@@ -19,6 +19,8 @@ internal sealed class MainThreadContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
+    public bool HasWork => !_queue.IsEmpty;
+
     public void Drain()
     {
         while (_queue.TryDequeue(out var item))

@@ -26,6 +26,16 @@ public sealed record DesktopHostOptions
     /// <summary>Close the window after this many frames; zero runs until the window is closed.</summary>
     public int MaxFrames { get; init; }
 
+    /// <summary>
+    /// Opens the sound device the engine's mixer plays into. It runs on a worker while the window and its GL context
+    /// are made, which take longer, and the mixer has its output before the first frame is stepped; null leaves the
+    /// mixer's output as it is.
+    /// </summary>
+    public Func<IAudioOutput>? OpenAudio { get; init; }
+
+    /// <summary>Where the window's start-up steps are noted; null notes none.</summary>
+    public StartupTimeline? Startup { get; init; }
+
     /// <summary>Called after each frame with what it cost.</summary>
     public Action<FrameReport>? OnFrame { get; init; }
 }

@@ -55,9 +55,12 @@ internal sealed class MinikGame : Game
     private readonly NativeHeap _heap = new();
     private double _lastTrim = double.NegativeInfinity;
     private string? _settledScene;
+    private Task<IAudioOutput>? _audioOpening;
+    private readonly GlDriverWarmUp? _glWarmUp;
 
-    public MinikGame(Engine engine, DesktopHostOptions options)
+    public MinikGame(Engine engine, DesktopHostOptions options, GlDriverWarmUp? glWarmUp = null)
     {
+        _glWarmUp = glWarmUp;
         _engine = engine;
         _options = options;
         _scene = new SceneRenderer(engine);
@@ -82,6 +85,26 @@ internal sealed class MinikGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _resized = true;
+        options.Startup?.Mark("window");
+        // Not before: the framework's constructor walks its list of playing voices, which opening the device adds to.
+        if (options.OpenAudio is { } open) _audioOpening = OpenOnWorker(open);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="open"/> on a thread of its own, named for the sound device: the device's own mixing
+    /// threads start from it and take its name.
+    /// </summary>
+    private static Task<IAudioOutput> OpenOnWorker(Func<IAudioOutput> open)
+    {
+        var opened = new TaskCompletionSource<IAudioOutput>();
+        var worker = new Thread(() =>
+        {
+            try { opened.SetResult(open()); }
+            catch (Exception e) { opened.SetException(e); }
+        })
+        { Name = "Minik sound", IsBackground = true };
+        worker.Start();
+        return opened.Task;
     }
 
     private Point _windowedPosition;
@@ -90,6 +113,8 @@ internal sealed class MinikGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        _options.Startup?.Mark("gl");
+        _glWarmUp?.Dispose();
         Window.Title = _options.Title;
         _gpu = new GpuRenderer(GraphicsDevice, _engine.Log);
         _input = new SdlInput(_engine.Input, Window.Handle);
@@ -97,7 +122,20 @@ internal sealed class MinikGame : Game
         if (_placement.Fullscreen || _control.Kiosk) SetFullscreen(true);
         FollowWindowSize();
         FollowScreenRate();
+        TakeAudioOutput();
         if (_options.StartScene is { } scene) _engine.Scenes.LoadImmediately(scene);
+        _options.Startup?.Mark("scene");
+    }
+
+    /// <summary>Hands the sound device opened on the worker to the mixer, waiting for it if it is not open yet.</summary>
+    private void TakeAudioOutput()
+    {
+        if (_audioOpening is not { } opening) return;
+        _audioOpening = null;
+        var output = opening.GetAwaiter().GetResult();
+        if (_engine.GetSystem<AudioMixer>() is { } mixer) mixer.Output = output;
+        else output.Dispose();
+        _options.Startup?.Mark("sound");
     }
 
     protected override void Update(GameTime gameTime)
@@ -111,7 +149,8 @@ internal sealed class MinikGame : Game
             base.Update(gameTime);
             return;
         }
-        _pacer.Wait(_idle.FrameRate(_options.FrameRateCap ?? _screenRate.Cap(_engine.Time.TargetFrameRate)), _idle.Idle ? _waitForInput : null);
+        var rate = _options.FrameRateCap ?? _screenRate.Cap(_engine.Time.TargetFrameRate);
+        _pacer.WaitPeriod(_idle.FramePeriod(rate, _idle.DeeplyIdle ? _engine.SecondsUntilDue() : 0), _idle.Idle ? _waitForInput : null);
         var start = _pacer.Ticks;
         var frameMicros = _frameStart == 0 ? 0 : (start - _frameStart) * 1e6 / Stopwatch.Frequency;
         _frameStart = start;
@@ -122,6 +161,7 @@ internal sealed class MinikGame : Game
         if (_resized || _input!.DisplayMayHaveChanged) FollowScreenRate();
         _input!.Poll();
         if (_input.Exposed) FollowExposure();
+        if (_frames == 0) _options.Startup?.Mark("step");
         _engine.Step(dt);
 
         _scene.Build(_current);
@@ -174,6 +214,7 @@ internal sealed class MinikGame : Game
         if (!_firstDrawLogged)
         {
             _firstDrawLogged = true;
+            _options.Startup?.Mark("drawn");
             _engine.Log.Info($"First frame drawn at {GraphicsDevice.PresentationParameters.BackBufferWidth}×{GraphicsDevice.PresentationParameters.BackBufferHeight}.");
         }
         Report(true, (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency, _lastFrameMicros);
@@ -326,6 +367,13 @@ internal sealed class MinikGame : Game
     {
         if (disposing)
         {
+            // A window that failed before its first frame still closes the device it opened.
+            if (_audioOpening is { } opening)
+            {
+                _audioOpening = null;
+                opening.GetAwaiter().GetResult().Dispose();
+            }
+            _glWarmUp?.Dispose();
             _input?.Dispose();
             _gpu?.Dispose();
             _scene.Dispose();

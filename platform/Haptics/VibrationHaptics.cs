@@ -26,6 +26,8 @@ public sealed class VibrationHaptics : EngineSystem, IHaptics
         _stopAt = _engine.Time.RealTime + pulse.Seconds;
     }
 
+    public override double SecondsUntilDue => IsVibrating ? Math.Max(0, _stopAt - _engine.Time.RealTime) : double.PositiveInfinity;
+
     public override void BeforeUpdate()
     {
         if (double.IsNaN(_stopAt) || _engine.Time.RealTime + 1e-6 < _stopAt) return;

@@ -106,4 +106,10 @@ public sealed class InputState
 
     /// <summary>The pointer is down right now (after this frame's changes).</summary>
     public bool PointerIsDown => _pressedNow;
+
+    /// <summary>True while a pointer or a key is held down: what holds it may be timed every frame.</summary>
+    public bool AnythingHeld
+    {
+        get { lock (_queued) return _pressedNow || _keysHeld.Count > 0; }
+    }
 }

@@ -442,6 +442,20 @@ public sealed class Physics2DSystem : EngineSystem, IWorldPointQuery
         }
     }
 
+    /// <summary>Bodies that move need every frame; a world at rest waits for nothing.</summary>
+    public override double SecondsUntilDue
+    {
+        get
+        {
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                var body = _bodies[i].Body;
+                if (body.Enabled && body.BodyType != BodyType.Static && body.Awake) return 0;
+            }
+            return double.PositiveInfinity;
+        }
+    }
+
     public override void Dispose()
     {
         _world.Clear();

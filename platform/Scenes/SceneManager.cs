@@ -79,6 +79,9 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(name);
     }
 
+    /// <summary>True while a scene load waits for its frame.</summary>
+    internal bool LoadPending => _loads.Count > 0;
+
     internal void ProcessLoads()
     {
         if (_loads.Count == 0) return;

@@ -36,14 +36,18 @@ public sealed class PreferencesStore
     /// <summary>The stored integer, or 0 when the key is missing or holds a string.</summary>
     public int GetInt(string key) => _values.TryGetValue(key, out var v) && v is int i ? i : 0;
 
+    // A value set as it stands is not written again: the menu sets its switches each time it shows, and every write
+    // waits for the disk. After a failed write each set tries again, so the file catches up once the disk takes it.
     public void SetString(string key, string value)
     {
+        if (!_writeFailed && _values.TryGetValue(key, out var old) && old is string s && s == value) return;
         _values[key] = value;
         Save();
     }
 
     public void SetInt(string key, int value)
     {
+        if (!_writeFailed && _values.TryGetValue(key, out var old) && old is int i && i == value) return;
         _values[key] = value;
         Save();
     }

@@ -42,6 +42,18 @@ public sealed class CallScheduler
         return false;
     }
 
+    /// <summary>Real seconds until the first call is due.</summary>
+    internal double SecondsUntilDue
+    {
+        get
+        {
+            var due = double.PositiveInfinity;
+            foreach (var e in _entries)
+                if (!e.Cancelled) due = Math.Min(due, e.Due);
+            return double.IsPositiveInfinity(due) ? due : _engine.Time.RealSecondsUntil(due);
+        }
+    }
+
     internal void Tick()
     {
         var now = _engine.Time.Time + 1e-6;

@@ -26,6 +26,10 @@ public sealed class Clock
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Real seconds until game time reaches <paramref name="gameTime"/>; never while time stands still.</summary>
+    internal double RealSecondsUntil(double gameTime) =>
+        gameTime <= Time ? 0 : TimeScale > 0f ? (gameTime - Time) / TimeScale : double.PositiveInfinity;
+
     internal void Advance(float realSeconds)
     {
         if (realSeconds < 0f || float.IsNaN(realSeconds)) realSeconds = 0f;

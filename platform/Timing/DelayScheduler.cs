@@ -38,4 +38,7 @@ public sealed class DelayScheduler
     }
 
     internal void DropAll() => _pending.Clear();
+
+    /// <summary>Real seconds until the first delay ends.</summary>
+    internal double SecondsUntilDue => _pending.Count == 0 ? double.PositiveInfinity : Math.Max(0, _pending[0].Due - _engine.Time.RealTime);
 }

@@ -98,6 +98,28 @@ public sealed class SequenceRunner
         Compact();
     }
 
+    /// <summary>Real seconds until a sequence may go on: zero while one waits for a frame or a condition.</summary>
+    internal double SecondsUntilDue
+    {
+        get
+        {
+            var clock = _engine.Time;
+            var due = double.PositiveInfinity;
+            foreach (var s in _running)
+            {
+                if (!s.IsRunning) continue;
+                var wait = s.Waiting switch
+                {
+                    WaitKind.GameSeconds => clock.RealSecondsUntil(s.ResumeAt),
+                    WaitKind.RealSeconds => Math.Max(0, s.ResumeAt - clock.RealTime),
+                    _ => 0,
+                };
+                due = Math.Min(due, wait);
+            }
+            return due;
+        }
+    }
+
     private bool Check(SequenceState s)
     {
         try { return s.Condition!(); }

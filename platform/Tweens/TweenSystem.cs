@@ -40,6 +40,16 @@ public sealed class TweenSystem : EngineSystem
         }
     }
 
+    public override double SecondsUntilDue
+    {
+        get
+        {
+            for (var i = 0; i < _active.Count; i++)
+                if (_active[i] is { Dead: false }) return 0;
+            return double.PositiveInfinity;
+        }
+    }
+
     /// <summary>The tween system of <paramref name="engine"/>; every engine gets one through <see cref="StandardSystems"/>.</summary>
     public static TweenSystem Of(Engine engine) =>
         engine.GetSystem<TweenSystem>()

@@ -112,4 +112,31 @@ public sealed class AudioMixerTests
         var device = new RecordingAudioOutput();
         Assert.Same(device, AudioOutputFallback.OpenOrSilent(() => device, rig.Engine.Log));
     }
+
+    [Fact]
+    public void A_device_playing_something_heard_needs_every_frame_and_silence_or_no_device_needs_none()
+    {
+        using var rig = new AudioRig();
+        Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
+        var source = rig.Source();
+        source.Clip = AudioRig.Constant("tone", 2);
+        source.Play();
+        rig.Step(0.1);
+        Assert.Equal(0, rig.Mixer.SecondsUntilDue);
+
+        source.Mute = true;
+        Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
+        source.Mute = false;
+        source.Pause();
+        Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
+        source.UnPause();
+        Assert.Equal(0, rig.Mixer.SecondsUntilDue);
+
+        rig.Mixer.Output = new SilentAudioOutput();
+        Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
+        rig.Mixer.Output = new RecordingAudioOutput();
+        source.Stop();
+        rig.Step(0.1);
+        Assert.True(double.IsPositiveInfinity(rig.Mixer.SecondsUntilDue));
+    }
 }

@@ -5,13 +5,49 @@ namespace Minik.Tests.Platform.Desktop;
 
 public class IdleScheduleTests
 {
+    private const double Never = double.PositiveInfinity;
+    private const double IdlePeriod = 1.0 / IdleSchedule.IdleFramesPerSecond;
+
+    [Theory]
+    // Still for long enough: frames wait for what the engine has due, between the idle frame and the longest wait.
+    [InlineData(IdleSchedule.DeepSettleSeconds, Never, IdleSchedule.LongestWaitSeconds)]
+    [InlineData(IdleSchedule.DeepSettleSeconds, 0.12, 0.12)]
+    [InlineData(IdleSchedule.DeepSettleSeconds, 0.01, IdlePeriod)]
+    // Something needs every frame (a tween, a held pointer, sound for the device): the idle rate, as before.
+    [InlineData(IdleSchedule.DeepSettleSeconds, 0, IdlePeriod)]
+    // Still, but not yet for long: the idle rate, whatever is due.
+    [InlineData(IdleSchedule.DeepSettleSeconds - 0.1, Never, IdlePeriod)]
+    public void A_long_still_picture_waits_for_the_engines_next_timer_but_never_too_long(double stillFor, double due, double period)
+    {
+        var schedule = new IdleSchedule();
+        schedule.AfterFrame(0, changed: true, input: false);
+        schedule.AfterFrame(stillFor, changed: false, input: false);
+        Assert.Equal(period, schedule.FramePeriod(60, due), 9);
+    }
+
+    [Fact]
+    public void Input_or_a_change_ends_the_long_waits_at_once()
+    {
+        var schedule = new IdleSchedule();
+        schedule.AfterFrame(0, changed: true, input: false);
+        schedule.AfterFrame(5, changed: false, input: false);
+        Assert.True(schedule.DeeplyIdle);
+        schedule.AfterFrame(5.1, changed: false, input: true);
+        Assert.False(schedule.DeeplyIdle);
+        Assert.Equal(1.0 / 60, schedule.FramePeriod(60, Never), 9);
+        schedule.AfterFrame(7, changed: false, input: false);
+        Assert.True(schedule.DeeplyIdle);
+        schedule.AfterFrame(7.1, changed: true, input: false);
+        Assert.False(schedule.Idle);
+        Assert.Equal(1.0 / 60, schedule.FramePeriod(60, Never), 9);
+    }
     [Fact]
     public void A_still_picture_drops_to_the_idle_rate_after_settling_and_change_or_input_restores_the_target()
     {
         var schedule = new IdleSchedule();
         var t = 0.0;
         schedule.AfterFrame(t, changed: true, input: false);
-        Assert.Equal(300, schedule.FrameRate(300));
+        Assert.Equal(1.0 / 300, schedule.FramePeriod(300, Never));
 
         for (; t < IdleSchedule.SettleSeconds - 0.01; t += 1 / 300.0)
         {
@@ -20,13 +56,13 @@ public class IdleScheduleTests
         }
         schedule.AfterFrame(IdleSchedule.SettleSeconds + 0.001, changed: false, input: false);
         Assert.True(schedule.Idle);
-        Assert.Equal(IdleSchedule.IdleFramesPerSecond, schedule.FrameRate(300));
-        Assert.Equal(IdleSchedule.IdleFramesPerSecond, schedule.FrameRate(0));
-        Assert.Equal(10, schedule.FrameRate(10));
+        Assert.Equal(IdlePeriod, schedule.FramePeriod(300, Never));
+        Assert.Equal(IdlePeriod, schedule.FramePeriod(0, Never));
+        Assert.Equal(0.1, schedule.FramePeriod(10, Never));
 
         schedule.AfterFrame(1.0, changed: false, input: true);
         Assert.False(schedule.Idle);
-        Assert.Equal(300, schedule.FrameRate(300));
+        Assert.Equal(1.0 / 300, schedule.FramePeriod(300, Never));
 
         schedule.AfterFrame(2.0, changed: false, input: false);
         Assert.True(schedule.Idle);
@@ -85,6 +121,37 @@ public class IdleScheduleTests
         });
         Assert.Equal([50], waits);
         Assert.Equal(65, clock.Now);
+    }
+
+    [Fact]
+    public void A_longer_period_holds_from_the_next_frame_and_an_event_still_ends_it()
+    {
+        var clock = new SteppedClock();
+        var pacer = new FramePacer(clock);
+        pacer.Wait(20);
+        clock.Now += 2;
+        pacer.Wait(20);
+        Assert.Equal(50, clock.Now);
+
+        var waits = new List<int>();
+        pacer.WaitPeriod(0.25, ms =>
+        {
+            waits.Add(ms);
+            clock.Now += ms;
+            return false;
+        });
+        Assert.Equal([250], waits);
+        Assert.Equal(300, clock.Now);
+
+        // A click 30 ms into the next long wait starts the frame then; the rate after it is the target again.
+        pacer.WaitPeriod(0.25, _ =>
+        {
+            clock.Now += 30;
+            return true;
+        });
+        Assert.Equal(330, clock.Now);
+        pacer.Wait(60);
+        Assert.Equal(346, clock.Now);
     }
 
     [Fact]

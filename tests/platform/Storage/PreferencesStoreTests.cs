@@ -31,6 +31,26 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_value_set_as_it_stands_is_not_written_again_and_a_changed_one_is()
+    {
+        using var run = Start();
+        var prefs = run.Engine.Preferences;
+        prefs.SetInt("Music", 1);
+        prefs.SetString("Language", "AR");
+        File.WriteAllText(FilePath, "{\"Marker\": 7}");
+
+        prefs.SetInt("Music", 1);
+        prefs.SetString("Language", "AR");
+        Assert.Equal("{\"Marker\": 7}", File.ReadAllText(FilePath));
+
+        // The same number as a string, or a string changed, is a change.
+        prefs.SetString("Music", "1");
+        Assert.Contains("\"Music\":\"1\"", File.ReadAllText(FilePath).Replace(" ", ""));
+        prefs.SetString("Language", "TR");
+        Assert.Contains("\"Language\":\"TR\"", File.ReadAllText(FilePath).Replace(" ", ""));
+    }
+
+    [Fact]
     public void Missing_keys_read_zero_and_empty()
     {
         using var run = Start();
