@@ -42,6 +42,9 @@ internal sealed class GpuRenderer : IDisposable
     // Pictures uploaded again ahead of a scene, each frame.
     private const int PrefetchPerFrame = 2;
 
+    // The device deletes what is disposed only at the second present after it (its own deferred queue).
+    private const int PresentsToFree = 2;
+
     private readonly VertexDeclaration _declaration = new(20,
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
         new VertexElement(8, VertexElementFormat.Color, VertexElementUsage.Color, 0),
@@ -90,6 +93,7 @@ internal sealed class GpuRenderer : IDisposable
     private readonly VertexPositionColorTexture[] _fillQuad = new VertexPositionColorTexture[4];
     private static readonly short[] FillIndices = [0, 1, 2, 0, 2, 3];
     private Texture2D? _fill;
+    private int _presentsOwed;
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
@@ -133,6 +137,13 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Textures on the device now.</summary>
     public int TextureCount => _uploaded.Count;
 
+    /// <summary>
+    /// True while something disposed has not yet gone from the driver: the device deletes it only after two more
+    /// presents, and a still screen presents nothing, so a host that stops drawing should draw (the same frame, which
+    /// costs next to nothing over a kept frame) until this is false.
+    /// </summary>
+    public bool ReleasesPending => _presentsOwed > 0;
+
     /// <summary>Pictures of the scene left that the last frame let go.</summary>
     public int LeftBehindReleased { get; private set; }
 
@@ -166,6 +177,8 @@ internal sealed class GpuRenderer : IDisposable
     public void Render(DrawList list, DrawList? onScreen)
     {
         _frame++;
+        // This frame's present is one of those the device waits for before deleting what was disposed.
+        if (_presentsOwed > 0) _presentsOwed--;
         DrawCalls = 0;
         LeftBehindReleased = 0;
         var pp = _device.PresentationParameters;
@@ -313,6 +326,7 @@ internal sealed class GpuRenderer : IDisposable
         }
         target.Dispose();
         target = null;
+        _presentsOwed = PresentsToFree;
     }
 
     /// <summary>
@@ -528,11 +542,13 @@ internal sealed class GpuRenderer : IDisposable
         if (_vertices is null || _vertices.VertexCount < list.VertexCount)
         {
             _vertices?.Dispose();
+            _presentsOwed = PresentsToFree;
             _vertices = new DynamicVertexBuffer(_device, _declaration, Grow(list.VertexCount), BufferUsage.WriteOnly);
         }
         if (_indices is null || _indices.IndexCount < list.IndexCount)
         {
             _indices?.Dispose();
+            _presentsOwed = PresentsToFree;
             _indices = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, Grow(list.IndexCount), BufferUsage.WriteOnly);
         }
         _vertices.SetData(list.Vertices, 0, list.VertexCount, SetDataOptions.Discard);
@@ -594,8 +610,17 @@ internal sealed class GpuRenderer : IDisposable
                 {
                     // The same quads now show other texels: what the kept frame shows of them is stale.
                     _redrawWhole = true;
-                    entry.Gpu.SetData(texture.Pixels);
-                    entry.Opaque = AllOpaque(texture.Pixels);
+                    var (first, rows) = texture.TakeChangedRows();
+                    if (texture.Coverage is { } coverage)
+                    {
+                        UploadCoverage(coverage, entry.Gpu, first, rows);
+                    }
+                    else
+                    {
+                        var pixels = texture.Pixels;
+                        entry.Gpu.SetData(pixels);
+                        entry.Opaque = AllOpaque(pixels);
+                    }
                     texture.BackendVersion = texture.Version;
                 }
                 entry.LastUsed = _frame;
@@ -611,11 +636,20 @@ internal sealed class GpuRenderer : IDisposable
             gpu = new Texture2D(_device, Shared(texture.Width, share), Shared(texture.Height, share), false, SurfaceFormat.Color);
             opaque = UploadFromFile(texture, path, gpu);
         }
+        else if (texture.Coverage is { } coverage)
+        {
+            gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+            UploadCoverage(coverage, gpu, 0, texture.Height);
+            texture.TakeChangedRows();
+            opaque = false;
+        }
         else
         {
             gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-            gpu.SetData(texture.Pixels);
-            opaque = AllOpaque(texture.Pixels);
+            var pixels = texture.Pixels;
+            gpu.SetData(pixels);
+            opaque = AllOpaque(pixels);
+            texture.TakeChangedRows();
         }
         entry = new GpuTexture(texture, gpu, opaque, share) { LastUsed = _frame, Uploaded = _frame };
         texture.BackendHandle = entry;
@@ -650,6 +684,19 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = _uploaded.Count - 1; i >= 0; i--)
             if (_uploaded[i].Texture is { SourcePath: not null, HasPixels: false }) Release(_uploaded[i]);
         _redrawWhole = true;
+    }
+
+    /// <summary>Uploads <paramref name="rows"/> rows from <paramref name="first"/> of a coverage map as the device's RGBA, a strip at a time.</summary>
+    private void UploadCoverage(byte[] coverage, Texture2D gpu, int first, int rows)
+    {
+        var width = gpu.Width;
+        var perStrip = Math.Max(1, StripBytes / (width * 4));
+        for (var y = first; y < first + rows; y += perStrip)
+        {
+            var strip = Math.Min(perStrip, first + rows - y);
+            Texture.ExpandCoverage(coverage.AsSpan(y * width, strip * width), _strip);
+            gpu.SetData(0, new Rectangle(0, y, width, strip), _strip, 0, strip * width * 4);
+        }
     }
 
     /// <summary>Decodes the picture into <paramref name="gpu"/>; true when every texel is opaque.</summary>
@@ -738,6 +785,7 @@ internal sealed class GpuRenderer : IDisposable
     private void Release(GpuTexture entry)
     {
         entry.Gpu.Dispose();
+        _presentsOwed = PresentsToFree;
         if (entry.Texture.BackendHandle == entry) entry.Texture.BackendHandle = null;
         _uploaded.Remove(entry);
     }

@@ -5,7 +5,7 @@ namespace Minik.Platform;
 
 /// <summary>
 /// Glyphs rasterised by Skia from their outlines into texture pages, once per font, glyph and pixel size. Pages are
-/// white with coverage in alpha (premultiplied), so a vertex colour tints them. Text is rasterised at its size on
+/// coverage maps (white at the coverage, premultiplied), so a vertex colour tints them, held at a byte a texel. Text is rasterised at its size on
 /// the screen, and each scene has texts of its own, so after the screen changes size or another scene starts the
 /// glyphs already there are mostly never drawn again: once they fill more than half a page, everything is dropped
 /// at the start of the next frame and rasterised again as needed, as it is whenever too many pages fill up.
@@ -20,7 +20,7 @@ internal sealed class GlyphAtlas : IDisposable
     private readonly Dictionary<(Font Font, int Size), SKFont> _skFonts = new();
     private readonly List<Texture> _pages = new();
     private readonly SKPaint _paint = new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
-    private SKBitmap _scratch = new(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
+    private SKBitmap _scratch = new(new SKImageInfo(64, 64, SKColorType.Alpha8, SKAlphaType.Premul));
     private int _x, _y, _shelf;
     private bool _overflowed;
     private Vector2? _screen;
@@ -46,7 +46,7 @@ internal sealed class GlyphAtlas : IDisposable
         // The backend frees a dropped page's copy at once instead of waiting for it to go unused.
         for (var i = 1; i < _pages.Count; i++) _pages[i].Released = true;
         if (_pages.Count > 1) _pages.RemoveRange(1, _pages.Count - 1);
-        Array.Clear(_pages[0].Pixels);
+        Array.Clear(_pages[0].Coverage!);
         _pages[0].MarkChanged();
         _x = _y = _shelf = 0;
     }
@@ -79,7 +79,7 @@ internal sealed class GlyphAtlas : IDisposable
         var page = Place(w, h, out var px, out var py);
         if (_scratch.Width < w || _scratch.Height < h)
         {
-            var info = new SKImageInfo(Math.Max(w, _scratch.Width), Math.Max(h, _scratch.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+            var info = new SKImageInfo(Math.Max(w, _scratch.Width), Math.Max(h, _scratch.Height), SKColorType.Alpha8, SKAlphaType.Premul);
             _scratch.Dispose();
             _scratch = new SKBitmap(info);
         }
@@ -91,16 +91,17 @@ internal sealed class GlyphAtlas : IDisposable
         }
         var src = _scratch.GetPixelSpan();
         var stride = _scratch.RowBytes;
+        var coverage = page.Coverage!;
         for (var row = 0; row < h; row++)
-            src.Slice(row * stride, w * 4).CopyTo(page.Pixels.AsSpan(((py + row) * PageSize + px) * 4, w * 4));
-        page.MarkChanged();
+            src.Slice(row * stride, w).CopyTo(coverage.AsSpan((py + row) * PageSize + px, w));
+        page.MarkRowsChanged(py, h);
         // Skia's outline is y-down; the entry's top is measured upwards from the baseline.
         return new GlyphEntry(page, px, py, w, h, left, -top, size);
     }
 
     private Texture Place(int w, int h, out int px, out int py)
     {
-        if (_pages.Count == 0) _pages.Add(new Texture("glyphs-0", PageSize, PageSize));
+        if (_pages.Count == 0) _pages.Add(Texture.CoverageMap("glyphs-0", PageSize, PageSize));
         if (_x + w > PageSize)
         {
             _x = 0;
@@ -110,7 +111,7 @@ internal sealed class GlyphAtlas : IDisposable
         if (_y + h > PageSize)
         {
             if (_pages.Count >= MaxPages) _overflowed = true;
-            _pages.Add(new Texture("glyphs-" + _pages.Count, PageSize, PageSize));
+            _pages.Add(Texture.CoverageMap("glyphs-" + _pages.Count, PageSize, PageSize));
             _x = _y = _shelf = 0;
         }
         px = _x;

@@ -29,11 +29,11 @@ public sealed class GlyphAtlasTests : IDisposable
         for (var y = entry.Y; y < entry.Y + entry.Height; y++)
         {
             for (var x = entry.X; x < entry.X + entry.Width; x++)
-                if (page.Pixels[(y * page.Width + x) * 4 + 3] > 200) covered++;
+                if (page.Coverage![y * page.Width + x] > 200) covered++;
         }
 
         Assert.True(covered > 100, "the letter's strokes are opaque");
-        Assert.Equal(0, page.Pixels[(entry.Y * page.Width + entry.X) * 4 + 3]);
+        Assert.Equal(0, page.Coverage![entry.Y * page.Width + entry.X]);
 
         Assert.Equal(entry, _atlas.Get(Latin, glyph, 40));
         Assert.Equal(version, page.Version);
