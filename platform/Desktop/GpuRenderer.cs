@@ -42,9 +42,6 @@ internal sealed class GpuRenderer : IDisposable
     // Pictures uploaded again ahead of a scene, each frame.
     private const int PrefetchPerFrame = 2;
 
-    // The device deletes what is disposed only at the second present after it (its own deferred queue).
-    private const int PresentsToFree = 2;
-
     private readonly VertexDeclaration _declaration = new(20,
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
         new VertexElement(8, VertexElementFormat.Color, VertexElementUsage.Color, 0),
@@ -98,7 +95,7 @@ internal sealed class GpuRenderer : IDisposable
     private readonly VertexPositionColorTexture[] _fillQuad = new VertexPositionColorTexture[4];
     private static readonly short[] FillIndices = [0, 1, 2, 0, 2, 3];
     private Texture2D? _fill;
-    private int _presentsOwed;
+    private readonly TextureStorage _storage = new();
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
@@ -142,13 +139,6 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Textures on the device now.</summary>
     public int TextureCount => _uploaded.Count;
 
-    /// <summary>
-    /// True while something disposed has not yet gone from the driver: the device deletes it only after two more
-    /// presents, and a still screen presents nothing, so a host that stops drawing should draw (the same frame, which
-    /// costs next to nothing over a kept frame) until this is false.
-    /// </summary>
-    public bool ReleasesPending => _presentsOwed > 0;
-
     /// <summary>Pictures of the scene left that the last frame let go.</summary>
     public int LeftBehindReleased { get; private set; }
 
@@ -182,8 +172,6 @@ internal sealed class GpuRenderer : IDisposable
     public void Render(DrawList list, DrawList? onScreen)
     {
         _frame++;
-        // This frame's present is one of those the device waits for before deleting what was disposed.
-        if (_presentsOwed > 0) _presentsOwed--;
         DrawCalls = 0;
         LeftBehindReleased = 0;
         var pp = _device.PresentationParameters;
@@ -351,11 +339,7 @@ internal sealed class GpuRenderer : IDisposable
         target = null;
     }
 
-    private void DisposeTexture(Texture2D texture)
-    {
-        texture.Dispose();
-        _presentsOwed = PresentsToFree;
-    }
+    private void DisposeTexture(Texture2D texture) => _storage.Dispose(texture);
 
     /// <summary>
     /// Draws the commands up to <paramref name="end"/> that reach into <paramref name="rect"/>, from the last one that
@@ -576,13 +560,11 @@ internal sealed class GpuRenderer : IDisposable
         if (_vertices is null || _vertices.VertexCount < list.VertexCount)
         {
             _vertices?.Dispose();
-            _presentsOwed = PresentsToFree;
             _vertices = new DynamicVertexBuffer(_device, _declaration, Grow(list.VertexCount), BufferUsage.WriteOnly);
         }
         if (_indices is null || _indices.IndexCount < list.IndexCount)
         {
             _indices?.Dispose();
-            _presentsOwed = PresentsToFree;
             _indices = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, Grow(list.IndexCount), BufferUsage.WriteOnly);
         }
         _vertices.SetData(list.Vertices, 0, list.VertexCount, SetDataOptions.Discard);
@@ -818,8 +800,7 @@ internal sealed class GpuRenderer : IDisposable
 
     private void Release(GpuTexture entry)
     {
-        entry.Gpu.Dispose();
-        _presentsOwed = PresentsToFree;
+        _storage.Dispose(entry.Gpu);
         if (entry.Texture.BackendHandle == entry) entry.Texture.BackendHandle = null;
         _uploaded.Remove(entry);
     }

@@ -39,7 +39,6 @@ internal sealed class MinikGame : Game
     private bool _resized = true;
     private bool _wholeDue;
     private bool _wasIdle;
-    private bool _freeing;
     private bool _firstDrawLogged;
     private bool _firstFrameHeld;
     private double _updateMicros;
@@ -127,19 +126,13 @@ internal sealed class MinikGame : Game
 
         _scene.Build(_current);
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
-        var changed = _options.AlwaysRedraw || _resized || !_anythingShown || !_current.SameAs(_shown);
+        _drawPending = _options.AlwaysRedraw || _resized || !_anythingShown || !_current.SameAs(_shown);
         _wholeDue |= _resized;
         _resized = false;
-        _idle.AfterFrame(_pacer.Seconds, changed, _input.TakeActivity());
+        _idle.AfterFrame(_pacer.Seconds, _drawPending, _input.TakeActivity());
         // A still picture needs no kept layer to draw over: its memory is given back until something moves again.
         if (_idle.Idle && !_wasIdle) _gpu?.ReleaseLayer();
         _wasIdle = _idle.Idle;
-        // The device frees what was let go only at the presents that follow, so a still screen presents the same
-        // frame a couple of times more (nothing is drawn again over a kept frame); then the heap is trimmed of it.
-        var freeing = _gpu?.ReleasesPending == true;
-        _drawPending = changed || freeing;
-        if (_freeing && !freeing && _idle.Idle) TrimHeap(force: true);
-        _freeing = freeing;
         // What the collector's finalizers and the driver free after the first trim is there once the scene stands still.
         if (_idle.Idle && _settledScene != _engine.Scenes.ActiveSceneName)
         {
