@@ -259,6 +259,13 @@ internal sealed class GpuRenderer : IDisposable
         if (build > 0) area = _layerArea.Begin(_damage.Rects, keep: kept > 0, width, height);
         else if (_layer.KeptCommands > 0 && _layerArea.TakeGrowth(width, height) is { } grown) (build, area) = (_layer.KeptCommands, grown);
         else return;
+        if (!LayerArea.WorthKeeping(area, width, height))
+        {
+            _layer.Drop();
+            _layerArea.Clear();
+            DisposeTarget(ref _layerPicture);
+            return;
+        }
         var (w, h) = LayerArea.TextureSize(area, width, height);
         if (_layerPicture is not { IsDisposed: false } p || p.Width < w || p.Height < h)
         {

@@ -5,12 +5,19 @@ namespace Minik.Platform.Desktop;
 /// changed when it was made, with a margin, and grown when a later change falls outside it. A row gliding over a
 /// menu or a picture dragged about a board changes a part of the screen; a picture of only that part holds a
 /// fraction of a full-window one. What changes outside it is drawn whole there and widens the area for the frames
-/// after. The picture's texture is made in steps of <see cref="SizeStep"/> pixels, so a small growth reuses it.
+/// after. The picture's texture is made in steps of <see cref="SizeStep"/> pixels, so a small growth reuses it. Where
+/// the change spreads over more than <see cref="MaxShare"/> of the screen (pictures flying in from all sides) there is
+/// no picture: drawing the bottom again costs about what copying it would, and the picture would be nearly the
+/// whole window's size in memory.
 /// </summary>
 internal sealed class LayerArea
 {
     public const int Margin = 48;
     public const int SizeStep = 128;
+    public const float MaxShare = 0.6f;
+
+    // A change that left the area once (a dragged picture) is likely to go on: the area grows well past it.
+    public const int GrowthMargin = 4 * Margin;
 
     private ScissorRect _missed = ScissorRect.None;
 
@@ -37,7 +44,7 @@ internal sealed class LayerArea
     public ScissorRect? TakeGrowth(int width, int height)
     {
         if (_missed.IsNone) return null;
-        Area = Pad(Union(Area.IsEmpty ? ScissorRect.None : Area, _missed), width, height);
+        Area = Pad(Union(Area.IsEmpty ? ScissorRect.None : Area, Pad(_missed, width, height, GrowthMargin - Margin)), width, height);
         _missed = ScissorRect.None;
         return Area;
     }
@@ -48,18 +55,21 @@ internal sealed class LayerArea
         _missed = ScissorRect.None;
     }
 
+    /// <summary>True when a picture of <paramref name="area"/> is worth keeping on a screen of the size given.</summary>
+    public static bool WorthKeeping(ScissorRect area, int width, int height) => (long)area.Width * area.Height <= MaxShare * width * height;
+
     /// <summary>The texture size for <paramref name="area"/>: rounded up to the step, no larger than the screen.</summary>
     public static (int Width, int Height) TextureSize(ScissorRect area, int width, int height) =>
         (Math.Min(width, RoundUp(area.Width)), Math.Min(height, RoundUp(area.Height)));
 
     private static int RoundUp(int n) => Math.Max(SizeStep, (n + SizeStep - 1) / SizeStep * SizeStep);
 
-    private static ScissorRect Pad(ScissorRect r, int width, int height)
+    private static ScissorRect Pad(ScissorRect r, int width, int height, int margin = Margin)
     {
-        var x0 = Math.Max(0, r.X - Margin);
-        var y0 = Math.Max(0, r.Y - Margin);
-        var x1 = Math.Min(width, r.X + r.Width + Margin);
-        var y1 = Math.Min(height, r.Y + r.Height + Margin);
+        var x0 = Math.Max(0, r.X - margin);
+        var y0 = Math.Max(0, r.Y - margin);
+        var x1 = Math.Min(width, r.X + r.Width + margin);
+        var y1 = Math.Min(height, r.Y + r.Height + margin);
         return new ScissorRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

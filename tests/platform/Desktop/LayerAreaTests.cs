@@ -9,6 +9,7 @@ public sealed class LayerAreaTests
     private const int Width = 1280;
     private const int Height = 720;
     private const int M = LayerArea.Margin;
+    private const int G = LayerArea.GrowthMargin;
 
     private readonly LayerArea _area = new();
 
@@ -45,7 +46,8 @@ public sealed class LayerAreaTests
         _area.Missed(new ScissorRect(620, 400, 40, 40));
         var grown = _area.TakeGrowth(Width, Height);
 
-        Assert.Equal(new ScissorRect(100 - M - M, 100 - M - M, 660 + M - (100 - 2 * M), 440 + M - (100 - 2 * M)), grown);
+        // Well past the change (it is likely to go on), down to the screen's edge below.
+        Assert.Equal(new ScissorRect(100 - 2 * M, 0, 660 + G - (100 - 2 * M), 440 + G), grown);
         Assert.True(_area.Covers(new ScissorRect(620, 400, 40, 40)));
         Assert.True(_area.Covers(new ScissorRect(100, 100, 50, 50)));
         Assert.Null(_area.TakeGrowth(Width, Height));
@@ -66,6 +68,17 @@ public sealed class LayerAreaTests
         _area.Clear();
         Assert.False(_area.Covers(new ScissorRect(900, 500, 10, 10)));
         Assert.Null(_area.TakeGrowth(Width, Height));
+    }
+
+    /// <summary>A change over most of the screen (pictures flying in from all sides) is not worth a picture of its own.</summary>
+    [Theory]
+    [InlineData(1190, 405, true)]
+    [InlineData(1280, 432, true)]
+    [InlineData(1280, 433, false)]
+    [InlineData(1269, 633, false)]
+    public void Only_a_part_of_the_screen_is_worth_a_picture(int w, int h, bool worth)
+    {
+        Assert.Equal(worth, LayerArea.WorthKeeping(new ScissorRect(0, 0, w, h), Width, Height));
     }
 
     [Fact]
