@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Minik.Platform;
 using Minik.Testing;
+using nkast.Aether.Physics2D.Collision;
 
 namespace Minik.Bench;
 
@@ -19,13 +20,14 @@ public static class PhysicsBench
     public static int Run(string[] args)
     {
         // A first, longer run lets the JIT finish optimising, so that the measured one sees the code as a long game does.
-        Measure(WarmUpSteps);
-        var median = Measure(Steps);
-        Console.WriteLine($"bench physics step_us_median={median:F0}");
+        Measure(WarmUpSteps, out _);
+        var median = Measure(Steps, out var impactChecks);
+        Console.WriteLine($"bench physics step_us_median={median:F0} impact_checks={impactChecks}");
         return 0;
     }
 
-    private static double Measure(int steps)
+    /// <param name="impactChecks">How many times the library worked out a time of impact: each one allocates.</param>
+    private static double Measure(int steps, out int impactChecks)
     {
         using var runner = new HeadlessRunner(frameSeconds: Clock.FixedStep);
         var engine = runner.Engine;
@@ -56,12 +58,14 @@ public static class PhysicsBench
         runner.Frame();
 
         var times = new double[steps];
+        var checksBefore = TimeOfImpact.TOICalls;
         for (var i = 0; i < steps; i++)
         {
             var start = Stopwatch.GetTimestamp();
             physics.FixedStep(Clock.FixedStep);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
+        impactChecks = TimeOfImpact.TOICalls - checksBefore;
         Array.Sort(times);
         return times[steps / 2];
     }

@@ -6,8 +6,9 @@ namespace Minik.Testing;
 
 /// <summary>
 /// Time and memory taken by each frame a headless runner steps, for the benchmark harness. Frames that bring new
-/// content in (objects put into the scene as a part or a level is built, the first-frame setting up of components,
-/// an ad requested or shown) are told apart from the steady frames of play, since what they allocate is that content.
+/// content in (objects put into the scene as a part or a level is built, components created as their objects are
+/// first shown, their first-frame setting up, an ad requested or shown) are told apart from the steady frames of play,
+/// since what they allocate is that content.
 /// </summary>
 public sealed class FrameStats
 {
@@ -41,13 +42,15 @@ public sealed class FrameStats
     {
         var objects = engine.ObjectsMadeLive;
         var firstFrames = engine.FirstFramesRun;
+        var created = engine.ComponentsCreated;
         var ads = AdsOf(engine);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         engine.Step(seconds);
         var end = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var build = engine.ObjectsMadeLive != objects || engine.FirstFramesRun != firstFrames || AdsOf(engine) != ads;
+        var build = engine.ObjectsMadeLive != objects || engine.FirstFramesRun != firstFrames || engine.ComponentsCreated != created
+            || AdsOf(engine) != ads;
         AllocatedBytes += allocated;
         if (!build)
         {

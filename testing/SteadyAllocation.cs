@@ -6,19 +6,19 @@ namespace Minik.Testing;
 /// </summary>
 public static class SteadyAllocation
 {
-    /// <summary>Games whose physics world allocates in its steps: held to the older per-frame limit until that is mended.</summary>
+    /// <summary>
+    /// Games with a physics world, held to a limit per frame: a step in which a body moves fast enough to be swept for
+    /// its time of impact allocates inside the physics library, however rarely the game has one.
+    /// </summary>
     public static IReadOnlyList<string> PhysicsGames { get; } = ["Game_7", "Game_15", "Game_16"];
 
     /// <summary>The bytes a play may allocate in its frames of play: 0 unless the game is named below with its reason.</summary>
     public static long AllowedBytes(string id) => id switch
     {
-        // Its end-of-part sequence is frame-stepped, as the game is made: each start is a new routine object (48 B),
-        // once in each of its three parts.
-        "Game_4" => 3 * 48,
-        // The same, once in each of its four parts, started when the runner reaches the finish.
-        "Game_14" => 4 * 48,
-        // The same, once in each of its four parts, started when the last half is swapped into place.
-        "Game_6" => 4 * 48,
+        // Its bot drops a part far from its slot once, and the game says so in one line of the log.
+        "Game_2" => 160,
+        // Its places are sensors: the physics contact table grows once, in the second play, to the pairs it meets.
+        "Game_10" => 248,
         _ => 0,
     };
 }

@@ -4,6 +4,7 @@ using Minik.Games;
 using Minik.Platform;
 using Minik.Shell;
 using Minik.Testing;
+using nkast.Aether.Physics2D.Collision;
 
 namespace Minik.Bench;
 
@@ -17,6 +18,7 @@ namespace Minik.Bench;
 /// Music is switched off, as a child may: a headless frame takes microseconds, so a streamed track would be played
 /// hundreds of times faster than in a window and its decoding, which the feeder thread does ahead in a window,
 /// would fall to the main thread. MINIK_BENCH_ALLOCATIONS=1 lists the frames of play that allocated most.
+/// impact_checks counts the physics library's time-of-impact sweeps in the second play: each one allocates.
 /// </summary>
 public sealed class GamesBench : IBenchCase
 {
@@ -24,7 +26,7 @@ public sealed class GamesBench : IBenchCase
 
     // The physics games' limit per frame of play; every other game allocates nothing in its frames of play, or what
     // SteadyAllocation names for it.
-    private const int PhysicsBytesPerFrame = 64;
+    private const int PhysicsBytesPerFrame = 2;
 
     public string Name => "games";
 
@@ -56,7 +58,9 @@ public sealed class GamesBench : IBenchCase
             var stats = new FrameStats();
             var loadMs = BotPlaythrough.Play(journey, bot, stats);
             var firstPerFrame = stats.SteadyAllocatedBytes / (double)Math.Max(1, stats.SteadyFrames);
+            var checksBefore = TimeOfImpact.TOICalls;
             BotPlaythrough.Play(journey, bot, stats);
+            var impactChecks = TimeOfImpact.TOICalls - checksBefore;
             if (stats.Frames < MinimumFrames)
             {
                 Console.Error.WriteLine($"bench games/{bot.Id}: the bot played only {stats.Frames} frames; at least {MinimumFrames} are needed.");
@@ -66,7 +70,7 @@ public sealed class GamesBench : IBenchCase
             var perFrame = stats.SteadyAllocatedBytes / (double)Math.Max(1, stats.SteadyFrames);
             var buildKb = (stats.AllocatedBytes - stats.SteadyAllocatedBytes) / 1024.0;
             output.WriteLine(FormattableString.Invariant(
-                $"bench games/{bot.Id} frame_us_median={median:0.#} alloc_bytes_per_frame={perFrame:0.##} steady_bytes={stats.SteadyAllocatedBytes} first_play_alloc_bytes_per_frame={firstPerFrame:0.##} load_ms={loadMs:0.#} build_kb={buildKb:0}"));
+                $"bench games/{bot.Id} frame_us_median={median:0.#} alloc_bytes_per_frame={perFrame:0.##} steady_bytes={stats.SteadyAllocatedBytes} first_play_alloc_bytes_per_frame={firstPerFrame:0.##} load_ms={loadMs:0.#} build_kb={buildKb:0} impact_checks={impactChecks}"));
             var allocationOver = SteadyAllocation.PhysicsGames.Contains(bot.Id)
                 ? perFrame > PhysicsBytesPerFrame
                 : stats.SteadyAllocatedBytes > SteadyAllocation.AllowedBytes(bot.Id);

@@ -61,6 +61,9 @@ public abstract class Component
     /// <summary>Starts a frame-stepped sequence owned by this component; it runs to its first wait at once.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
 
+    /// <summary>Starts a <see cref="Routine"/> as a sequence owned by this component; it runs to its first wait at once.</summary>
+    public SequenceHandle StartSequence(Routine routine) => Engine.Sequences.Start(this, routine);
+
     public void StopSequence(SequenceHandle handle) => Engine.Sequences.Stop(handle);
 
     public void StopAllSequences() => Engine.Sequences.StopAll(this);

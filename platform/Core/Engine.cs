@@ -57,12 +57,19 @@ public sealed class Engine : IDisposable
     public PreferencesStore Preferences { get; }
     internal Lifecycle Lifecycle { get; }
     internal FlowBoxPool FlowBoxes { get; } = new();
+    internal RoutineBoxPool RoutineBoxes { get; } = new();
 
     /// <summary>Objects brought into the running scene so far: a frame that brings none builds nothing new.</summary>
     public long ObjectsMadeLive => Lifecycle.ObjectsMadeLive;
 
     /// <summary>First-frame calls made so far: a component's first frame is the rest of its setting up.</summary>
     public long FirstFramesRun => Lifecycle.FirstFramesRun;
+
+    /// <summary>
+    /// Creation calls made so far: a component is created when its object is first active, which may be long after it
+    /// was built, when a hidden piece is first shown; that is its setting up too.
+    /// </summary>
+    public long ComponentsCreated => Lifecycle.ComponentsCreated;
 
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }

@@ -20,6 +20,8 @@ internal sealed class Lifecycle
 
     public long FirstFramesRun { get; private set; }
 
+    public long ComponentsCreated { get; private set; }
+
     // ---- making objects live ----
 
     /// <summary>Brings an inert tree into the running scene: creation and enabling for its active objects.</summary>
@@ -87,6 +89,7 @@ internal sealed class Lifecycle
         if (!c.Created)
         {
             c.Created = true;
+            ComponentsCreated++;
             Guard(c, Phase.Creation);
             if (o.DestroyMarked || !o.ActiveInHierarchy || !c.IsAlive) return;
         }

@@ -33,6 +33,12 @@ public class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children when the object is built, for one that gets its children in
+    /// play: a slot that a piece is put into then allocates nothing as it takes it.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Finds a descendant by a name or a path of names such as "Background/Text".</summary>
     public Transform? Find(string path)
     {

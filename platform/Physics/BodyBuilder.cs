@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Minik.Platform;
@@ -7,12 +6,7 @@ namespace Minik.Platform;
 /// <summary>Turns colliders into fixtures on their body and keeps the body's mass at what its rigid body asks for.</summary>
 internal sealed class BodyBuilder
 {
-    private const int MaxSpareBoxes = 256;
-
-    private readonly List<Shape> _shapes = new();
-
-    /// <summary>Fixtures of boxes that were switched off or destroyed, for the boxes made after them.</summary>
-    private readonly Stack<Fixture> _spareBoxes = new();
+    private readonly ShapeList _shapes = new();
 
     /// <summary>
     /// The collider's local space expressed in its body's frame (the body object's position and rotation, without
@@ -77,46 +71,22 @@ internal sealed class BodyBuilder
     private void AddFixtures(Collider2D c, int firstPiece)
     {
         var body = c.Body!.Body;
-        if (firstPiece == 0 && c.Fixtures.Count == 0 && c.IsBox && ReuseBox(c, body)) return;
         _shapes.Clear();
         c.CreateShapes(c.BuiltPlacement, c.IsTrigger ? 0f : 1f, _shapes, firstPiece);
+        var collides = c.IsTrigger ? Category.None : Category.All;
         for (var i = 0; i < _shapes.Count; i++)
         {
-            var f = new Fixture(_shapes[i])
-            {
-                Tag = c,
-                IsSensor = c.IsTrigger,
-                Friction = c.Friction,
-                Restitution = c.Bounciness,
-            };
+            var f = _shapes.FixtureAt(i);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
             body.Add(f);
             // Triggers stay out of the library's contacts; the sensor pass finds their overlaps for every body type.
-            if (c.IsTrigger) f.CollidesWith = Category.None;
+            if (f.CollidesWith != collides) f.CollidesWith = collides;
             c.Fixtures.Add(f);
         }
         _shapes.Clear();
-    }
-
-    /// <summary>Gives a box a spare box fixture refitted to it; false when there is none or the box has no area.</summary>
-    private bool ReuseBox(Collider2D c, Body body)
-    {
-        if (!_spareBoxes.TryPeek(out var f)) return false;
-        c.Fixtures.Add(f);
-        if (!c.Refit(c.BuiltPlacement))
-        {
-            c.Fixtures.Clear();
-            return false;
-        }
-        _spareBoxes.Pop();
-        f.Shape.Density = c.IsTrigger ? 0f : 1f;
-        f.Tag = c;
-        f.IsSensor = c.IsTrigger;
-        f.Friction = c.Friction;
-        f.Restitution = c.Bounciness;
-        body.Add(f);
-        var collides = c.IsTrigger ? Category.None : Category.All;
-        if (f.CollidesWith != collides) f.CollidesWith = collides;
-        return true;
     }
 
     public void DestroyFixtures(Collider2D c)
@@ -127,8 +97,10 @@ internal sealed class BodyBuilder
         {
             for (var i = 0; i < fixtures.Count; i++)
             {
-                body.Remove(fixtures[i]);
-                if (c.IsBox && _spareBoxes.Count < MaxSpareBoxes) _spareBoxes.Push(fixtures[i]);
+                var f = fixtures[i];
+                // The library reports the fixture's ended contacts while it takes it off; the collider is named in them.
+                body.Remove(f);
+                _shapes.Spare(f);
             }
         }
         fixtures.Clear();

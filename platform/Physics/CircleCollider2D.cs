@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Minik.Platform;
 
@@ -19,10 +18,10 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
+    internal override void CreateShapes(in Matrix3x2 toBody, float density, ShapeList shapes, int firstPiece)
     {
         var r = MathF.Abs(_radius) * RadiusScale(toBody);
         if (!(r > 0f) || !float.IsFinite(r)) return;
-        shapes.Add(new CircleShape(r, density) { Position = Vector2.Transform(Offset, toBody).ToAether() });
+        shapes.AddCircle(r, Vector2.Transform(Offset, toBody).ToAether(), density);
     }
 }

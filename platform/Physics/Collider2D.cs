@@ -117,13 +117,10 @@ public abstract class Collider2D : Component
     /// Adds the library shapes of this collider, with points mapped by <paramref name="toBody"/> into the body's frame.
     /// Colliders made of pieces start at <paramref name="firstPiece"/>; the others ignore it.
     /// </summary>
-    internal abstract void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece);
+    internal abstract void CreateShapes(in Matrix3x2 toBody, float density, ShapeList shapes, int firstPiece);
 
     /// <summary>Gives the fixtures the collider has the placement <paramref name="toBody"/> in place; false when they must be made anew.</summary>
     internal virtual bool Refit(in Matrix3x2 toBody) => false;
-
-    /// <summary>A single four-cornered fixture that <see cref="Refit"/> can reshape, so that spare ones serve it.</summary>
-    internal virtual bool IsBox => false;
 
     /// <summary>Largest stretch of the mapping, for round shapes.</summary>
     private protected static float RadiusScale(in Matrix3x2 m) =>

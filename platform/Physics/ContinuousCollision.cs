@@ -66,11 +66,82 @@ internal static class ContinuousCollision
     {
         var body = pb.Body;
         if (!body.Enabled || body.BodyType == BodyType.Static || !body.Awake || pb.Core == float.PositiveInfinity) return 0f;
-        var speed = body.LinearVelocity.ToNumerics().Length();
+        var velocity = body.LinearVelocity.ToNumerics();
+        var spin = body.AngularVelocity;
+        var speed = velocity.Length();
+        if (spin != 0f)
+        {
+            // Two bounds, both safe: the speed and the turn at the farthest reach added up; or the fastest point now,
+            // plus what the turn over the step adds to a point's speed, on average at most spin² · reach · dt / 2.
+            var reach = pb.Reach + body.LocalCenter.ToNumerics().Length();
+            var turning = FastestPoint(pb, velocity, spin) + 0.5f * spin * spin * reach * dt;
+            speed = MathF.Min(speed + MathF.Abs(spin) * reach, turning);
+        }
         if (body.BodyType == BodyType.Dynamic)
             speed += gravity * MathF.Abs(pb.Rigidbody?.GravityScale ?? 1f) * dt;
-        var reach = pb.Reach + body.LocalCenter.ToNumerics().Length();
-        return (speed + MathF.Abs(body.AngularVelocity) * reach) * dt;
+        return speed * dt;
+    }
+
+    /// <summary>
+    /// How fast the outline of the body's solid shapes moves now at its fastest point. A body that rocks as it drives,
+    /// as a car on its springs does, moves far slower at its nose than its speed and its turn added up; and a wheel
+    /// turning about its own centre moves none of its outline.
+    /// </summary>
+    private static float FastestPoint(PhysicsBody pb, Vector2 velocity, float spin)
+    {
+        var body = pb.Body;
+        // Worked in the body's frame: the velocity turned into it, the points about the centre it turns about.
+        var (sin, cos) = MathF.SinCos(-body.Rotation);
+        var v = new Vector2(velocity.X * cos - velocity.Y * sin, velocity.X * sin + velocity.Y * cos);
+        var centre = body.LocalCenter.ToNumerics();
+        var fastest = 0f;
+        var colliders = pb.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var fixtures = colliders[i].Fixtures;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                if (fixtures[j].IsSensor) continue;
+                fastest = MathF.Max(fastest, FastestPoint(fixtures[j].Shape, v, spin, centre));
+            }
+        }
+        return fastest;
+    }
+
+    /// <summary>
+    /// A convex outline moves fastest at a corner. The rounding the library gives every side, and a circle's rim, are
+    /// the same all round, so they move as their corner or centre does.
+    /// </summary>
+    private static float FastestPoint(Shape shape, Vector2 v, float spin, Vector2 centre)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                return PointSpeed(circle.Position.ToNumerics(), v, spin, centre);
+            case PolygonShape polygon:
+                return Fastest(polygon.Vertices, v, spin, centre);
+            case ChainShape chain:
+                return Fastest(chain.Vertices, v, spin, centre);
+            case EdgeShape edge:
+                return MathF.Max(PointSpeed(edge.Vertex1.ToNumerics(), v, spin, centre), PointSpeed(edge.Vertex2.ToNumerics(), v, spin, centre));
+            default:
+                // A kind of shape not measured here: nothing is known about how fast its outline goes.
+                return float.PositiveInfinity;
+        }
+    }
+
+    private static float Fastest(nkast.Aether.Physics2D.Common.Vertices corners, Vector2 v, float spin, Vector2 centre)
+    {
+        var fastest = 0f;
+        for (var i = 0; i < corners.Count; i++) fastest = MathF.Max(fastest, PointSpeed(corners[i].ToNumerics(), v, spin, centre));
+        return fastest;
+    }
+
+    /// <summary>The speed of a point of the body: its velocity plus the turn about the centre, spin × (p − centre).</summary>
+    private static float PointSpeed(Vector2 point, Vector2 v, float spin, Vector2 centre)
+    {
+        var r = point - centre;
+        return new Vector2(v.X - spin * r.Y, v.Y + spin * r.X).Length();
     }
 
     /// <summary>

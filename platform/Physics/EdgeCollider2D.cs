@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Minik.Platform;
 
@@ -14,6 +13,9 @@ public sealed class EdgeCollider2D : Collider2D
 
     private Vector2[] _points = [new(-0.5f, 0f), new(0.5f, 0f)];
 
+    // The line's corners in the body's frame, as they are handed to the library, which copies them.
+    private readonly nkast.Aether.Physics2D.Common.Vertices _corners = new();
+
     public int PointCount => _points.Length;
 
     public Vector2[] Points
@@ -25,14 +27,16 @@ public sealed class EdgeCollider2D : Collider2D
     public void SetPoints(ReadOnlySpan<Vector2> points)
     {
         _points = points.ToArray();
+        _corners.EnsureCapacity(_points.Length);
         Reshape();
     }
 
     public void SetPoints(IReadOnlyList<Vector2> points) => SetPoints(PolygonCollider2D.Copy(points));
 
-    internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
+    internal override void CreateShapes(in Matrix3x2 toBody, float density, ShapeList shapes, int firstPiece)
     {
-        var v = new nkast.Aether.Physics2D.Common.Vertices(_points.Length);
+        var v = _corners;
+        v.Clear();
         foreach (var p in _points)
         {
             var q = Vector2.Transform(p + Offset, toBody);
@@ -40,6 +44,6 @@ public sealed class EdgeCollider2D : Collider2D
             if (v.Count > 0 && Vector2.DistanceSquared(q, v[^1].ToNumerics()) < Weld * Weld) continue;
             v.Add(q.ToAether());
         }
-        if (v.Count >= 2) shapes.Add(new ChainShape(v, false));
+        if (v.Count >= 2) shapes.AddChain(v);
     }
 }

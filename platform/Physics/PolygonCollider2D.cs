@@ -169,7 +169,8 @@ public sealed class PolygonCollider2D : Collider2D
         v.Clear();
         for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, BuiltPlacement).ToAether());
         if (PolygonPieces.Convex(v) is not { } valid) return false;
-        ((PolygonShape)Fixtures[^1].Shape).Vertices = valid;
+        var shape = (PolygonShape)Fixtures[^1].Shape;
+        PolygonCorners.Write(shape, valid, shape.Density);
         Reshaped();
         return true;
     }
@@ -187,7 +188,7 @@ public sealed class PolygonCollider2D : Collider2D
         Reshape();
     }
 
-    internal override void CreateShapes(in Matrix3x2 toBody, float density, List<Shape> shapes, int firstPiece)
+    internal override void CreateShapes(in Matrix3x2 toBody, float density, ShapeList shapes, int firstPiece)
     {
         if (firstPiece == 0) _lastShaped = false;
         for (var i = firstPiece; i < _pieces.Count; i++)
@@ -197,7 +198,7 @@ public sealed class PolygonCollider2D : Collider2D
             v.Clear();
             for (var j = 0; j < piece.Length; j++) v.Add(Vector2.Transform(piece[j] + Offset, toBody).ToAether());
             var valid = PolygonPieces.Convex(v);
-            if (valid is not null) shapes.Add(new PolygonShape(valid, density));
+            if (valid is not null) shapes.AddPolygon(valid, density);
             _lastShaped = valid is not null;
         }
     }

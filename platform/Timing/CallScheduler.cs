@@ -5,11 +5,12 @@ public sealed class CallScheduler
 {
     private readonly Engine _engine;
     private readonly List<Entry> _entries = new();
+    private readonly Stack<Entry> _spare = new();
 
     private sealed class Entry
     {
-        public required Component Owner;
-        public required Action Action;
+        public Component Owner = null!;
+        public Action Action = null!;
         public double Due;
         public float Interval;
         public bool Cancelled;
@@ -19,13 +20,13 @@ public sealed class CallScheduler
 
     internal void Schedule(Component owner, Action action, float delay, float interval)
     {
-        _entries.Add(new Entry
-        {
-            Owner = owner,
-            Action = action,
-            Due = _engine.Time.Time + Math.Max(0f, delay),
-            Interval = interval,
-        });
+        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Action = action;
+        entry.Due = _engine.Time.Time + Math.Max(0f, delay);
+        entry.Interval = interval;
+        entry.Cancelled = false;
+        _entries.Add(entry);
     }
 
     internal void Cancel(Component owner, Action? action)
@@ -59,6 +60,25 @@ public sealed class CallScheduler
             try { e.Action(); }
             catch (Exception ex) { _engine.Log.Error($"A call of {e.Owner.GetType().Name} failed: {ex}"); }
         }
-        if (anyDone) _entries.RemoveAll(static e => e.Cancelled);
+        if (anyDone) Compact();
+    }
+
+    // Ended entries go back to the pool without what they called, so a spare keeps no component alive.
+    private void Compact()
+    {
+        var w = 0;
+        for (var r = 0; r < _entries.Count; r++)
+        {
+            var e = _entries[r];
+            if (!e.Cancelled)
+            {
+                _entries[w++] = e;
+                continue;
+            }
+            e.Owner = null!;
+            e.Action = null!;
+            _spare.Push(e);
+        }
+        _entries.RemoveRange(w, _entries.Count - w);
     }
 }

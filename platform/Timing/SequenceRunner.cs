@@ -38,6 +38,13 @@ public sealed class SequenceRunner
         return handle;
     }
 
+    internal SequenceHandle Start(Component owner, Routine routine)
+    {
+        if (routine.TakeForStart() is { } box) return Start(owner, box);
+        _engine.Log.Error($"A routine of {owner.GetType().Name} on \"{owner.Name}\" was not started: it has been started before, or was never made.");
+        return default;
+    }
+
     internal void Stop(SequenceHandle handle)
     {
         if (handle.State is not { IsRunning: true } state) return;

@@ -28,6 +28,7 @@ internal sealed class SequenceState
     internal void Clear()
     {
         IsRunning = false;
+        if (Routine is RoutineBox box) box.Dispose();
         Owner = null!;
         Routine = null!;
         Condition = null;

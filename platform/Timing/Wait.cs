@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Minik.Platform;
 
 internal enum WaitKind : byte { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Until }
@@ -28,4 +30,22 @@ public readonly struct Wait
 
     /// <summary>Resume in the first frame after this one in which <paramref name="condition"/> holds.</summary>
     public static Wait Until(Func<bool> condition) => new(WaitKind.Until, 0f, condition);
+
+    /// <summary>What <c>await</c> on a wait uses inside a <see cref="Routine"/>, which the sequence runner resumes.</summary>
+    public Awaiter GetAwaiter() => new(this);
+
+    public readonly struct Awaiter : INotifyCompletion
+    {
+        internal readonly Wait Wait;
+
+        internal Awaiter(Wait wait) => Wait = wait;
+
+        public bool IsCompleted => false;
+
+        /// <summary>Reached only from an asynchronous method that is not a <see cref="Routine"/>: nothing there would resume it.</summary>
+        public void OnCompleted(Action continuation) =>
+            throw new InvalidOperationException("A Wait is awaited only inside a Routine; elsewhere await Component.Delay.");
+
+        public void GetResult() { }
+    }
 }

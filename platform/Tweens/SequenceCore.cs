@@ -6,7 +6,8 @@ namespace Minik.Platform;
 /// </summary>
 internal sealed class SequenceCore : TweenNode
 {
-    private readonly List<SequenceItem> _items = new();
+    // Room for the steps of an ordinary sequence, so that a pooled sequence is filled without growing.
+    private readonly List<SequenceItem> _items = new(8);
     // Entries added by a callback while the timeline is being walked wait here, so the walk never shifts.
     private readonly List<SequenceItem> _adding = new();
     private bool _walking;

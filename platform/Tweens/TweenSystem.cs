@@ -8,13 +8,23 @@ namespace Minik.Platform;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    // More than the busiest mini-game has running at once: the pools are full from the start, so a game's first
+    // plays do not grow them, nor allocate new tweens, in the middle of play.
+    internal const int PooledTweens = 64;
+    internal const int PooledSequences = 16;
+
     private readonly List<TweenNode?> _active = new(256);
-    private readonly Stack<TweenCore> _tweenPool = new();
-    private readonly Stack<SequenceCore> _sequencePool = new();
+    private readonly Stack<TweenCore> _tweenPool = new(PooledTweens);
+    private readonly Stack<SequenceCore> _sequencePool = new(PooledSequences);
     private int _nextId;
     private bool _holes;
 
-    public TweenSystem(Engine engine) => Engine = engine;
+    public TweenSystem(Engine engine)
+    {
+        Engine = engine;
+        for (var i = 0; i < PooledTweens; i++) _tweenPool.Push(new TweenCore());
+        for (var i = 0; i < PooledSequences; i++) _sequencePool.Push(new SequenceCore());
+    }
 
     internal Engine Engine { get; }
 

@@ -24,7 +24,9 @@ public sealed class ClickEvent
     public bool Remove(Action action)
     {
         if (_count == 0) return false;
-        var i = Array.LastIndexOf(_listeners, action, _count - 1, _count);
+        // Compared as delegates are, without the default comparer, whose first use would allocate in play.
+        var i = _count - 1;
+        while (i >= 0 && _listeners[i] != action) i--;
         if (i < 0) return false;
         if (_invoking > 0) Reallocate(_listeners.Length);
         Array.Copy(_listeners, i + 1, _listeners, i, _count - i - 1);

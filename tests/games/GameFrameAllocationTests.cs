@@ -13,7 +13,11 @@ namespace Minik.Tests.Games;
 /// </summary>
 public sealed class GameFrameAllocationTests
 {
-    public static TheoryData<string> Games() => new() { "Game_1", "Game_3", "Game_4", "Game_6", "Game_14", "Game_17" };
+    public static TheoryData<string> Games() => new()
+    {
+        "Game_1", "Game_2", "Game_3", "Game_4", "Game_5", "Game_6", "Game_8", "Game_9", "Game_10", "Game_11", "Game_12",
+        "Game_13", "Game_14", "Game_17",
+    };
 
     [Theory]
     [MemberData(nameof(Games))]

@@ -8,18 +8,18 @@ namespace Minik.Tests.Games;
 
 /// <summary>
 /// The games that move bodies, each played through once by its bot in 1/60 s frames, as the games bench does: the
-/// frames of play that bring no new object allocate no more than the game's budget on average. What those budgets
-/// leave room for is the physics library's own: the fixtures and reshaped pieces of a line made solid while it is
-/// drawn, a line made solid when the finger lifts, and the time-of-impact sweeps of the steps in which something
-/// moves fast.
+/// frames of play that bring no new object allocate no more than the game's budget on average. A first play in a fresh
+/// engine makes the library fixtures of its levels and lines new, until those taken off earlier serve the ones after
+/// (the games bench's second play makes none); the rest is the time-of-impact sweeps of the steps in which something
+/// really moves fast, and what the games' own code allocates.
 /// </summary>
 public sealed class PhysicsGameAllocationTests
 {
     public static TheoryData<string, int> Games() => new()
     {
-        { "Game_7", 8 },
-        { "Game_15", 64 },
-        { "Game_16", 96 },
+        { "Game_7", 1 },
+        { "Game_15", 16 },
+        { "Game_16", 4 },
     };
 
     [Theory]

@@ -59,7 +59,10 @@ public static class Game10Templates
         holder.AddComponent(new HorizontalLayoutGroup { Spacing = HolderSpacing, Padding = HolderSpacing });
         holderView.AddComponent(new ScrollView { Viewport = viewport.RectTransform, Content = holder.RectTransform, Padding = HolderSpacing });
 
+        // A piece put in its place becomes the board's child beside the places, and a held one the drag layer's.
+        board.SceneObject.Transform.ReserveChildren(2 * Game10Pieces.All.Count);
         var dragLayer = Stretch("DragLayer", canvas);
+        dragLayer.Transform.ReserveChildren(1);
         var hint = Button("Hint_Button", canvas, TopRight, HintAt, HintSize, assets.Sprite("Sprites/Menu/HintButton"));
 
         var game = root.AddComponent(new Game_10

@@ -76,9 +76,9 @@ public sealed class Game_10 : Component
         StartSequence(WinLevel(false));
     }
 
-    public IEnumerator<Wait> WinLevel(bool isEnd)
+    public async Routine WinLevel(bool isEnd)
     {
-        yield return Wait.Seconds(1.5f);
+        await Wait.Seconds(1.5f);
         GameManager.instance?.ShowWin(!isEnd && (LevelGenerator.instance?.HasNextPart(Name) ?? false), _nextLevel, false);
     }
 

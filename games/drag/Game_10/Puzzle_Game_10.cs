@@ -19,6 +19,7 @@ public sealed class Puzzle_Game_10 : Component, IPointerDownHandler, IDragHandle
     public Transform? parent;
 
     private Action? _becomeMaskable;
+    private readonly Tween[] _fit = new Tween[4];
 
     protected override void OnCreate() => _becomeMaskable = () =>
     {
@@ -71,15 +72,17 @@ public sealed class Puzzle_Game_10 : Component, IPointerDownHandler, IDragHandle
 
     /// <summary>
     /// The four tweens that lay the piece exactly over <paramref name="targetRec"/>, a rectangle with the same parent:
-    /// its anchors, size and anchored position, each to the value the place has now.
+    /// its anchors, size and anchored position, each to the value the place has now. The array is the piece's own and
+    /// is filled again at its next call: use the tweens at once.
     /// </summary>
-    public Tween[] Animate(RectTransform targetRec) =>
-    [
-        Rect.TweenAnchorMax(targetRec.AnchorMax, 0.15f),
-        Rect.TweenAnchorMin(targetRec.AnchorMin, 0.15f),
-        Rect.TweenSize(targetRec.SizeDelta, 0.1f),
-        Rect.TweenAnchoredPosition(targetRec.AnchoredPosition, 0.15f),
-    ];
+    public Tween[] Animate(RectTransform targetRec)
+    {
+        _fit[0] = Rect.TweenAnchorMax(targetRec.AnchorMax, 0.15f);
+        _fit[1] = Rect.TweenAnchorMin(targetRec.AnchorMin, 0.15f);
+        _fit[2] = Rect.TweenSize(targetRec.SizeDelta, 0.1f);
+        _fit[3] = Rect.TweenAnchoredPosition(targetRec.AnchoredPosition, 0.15f);
+        return _fit;
+    }
 
     private RectTransform Rect => SceneObject.RectTransform!;
 }

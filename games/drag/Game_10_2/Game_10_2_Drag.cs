@@ -76,10 +76,10 @@ public sealed class Game_10_2_Drag : Component, IPointerDownHandler, IUpdate, IT
         current = null;
     }
 
-    public IEnumerator<Wait> SuccessCor(SceneObject obj)
+    public async Routine SuccessCor(SceneObject obj)
     {
         SoundManager.instance?.PlaySound("Gem");
-        yield return Wait.Seconds(0.1f);
+        await Wait.Seconds(0.1f);
         isDone = true;
         isSelected = false;
         if (_sprite is not null) _sprite.SortingOrder = DoneOrder;

@@ -54,6 +54,8 @@ public static class Game2Templates
         }
 
         game.TopParent = Stretch("Held", canvas).Transform;
+        // The part in the child's hand is its child while it is held.
+        game.TopParent.ReserveChildren(1);
         root.AddComponent(game);
         return root;
     }
@@ -69,6 +71,8 @@ public static class Game2Templates
             var outline = Picture(s.Name, face.Transform, Center, centre, s.Size, assets.Sprite("Sprites/Face/Slot_" + s.Name));
             outline.RaycastTarget = false;
             outline.Enabled = false;
+            // The part put into it becomes its child.
+            outline.SceneObject.Transform.ReserveChildren(1);
             slots.Add(outline.SceneObject);
         }
         return face.SceneObject;

@@ -120,9 +120,9 @@ public sealed class Game_2 : Component
         return true;
     }
 
-    public IEnumerator<Wait> WinLevel(bool isEnd)
+    public async Routine WinLevel(bool isEnd)
     {
-        yield return Wait.Seconds(1.5f);
+        await Wait.Seconds(1.5f);
         GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 

@@ -46,18 +46,18 @@ public sealed class Game_4 : Component
         VoiceManager.instance?.Play("10", 100);
     }
 
-    public IEnumerator<Wait> StartGame()
+    public async Routine StartGame()
     {
-        yield return Wait.Seconds(0.4f);
+        await Wait.Seconds(0.4f);
         foreach (var picture in Images)
         {
             picture.Transform.TweenPosition(Corner!.Transform.Position, 0.5f);
-            yield return Wait.Seconds(0.4f);
+            await Wait.Seconds(0.4f);
             picture.SetActive(false);
             // The two small pictures come back enlarged so that they are easy to pick up at the corner.
             if (picture.Name is "1" or "5") picture.Transform.TweenScale(1.5f, 0.5f);
         }
-        yield return Wait.Seconds(0.2f);
+        await Wait.Seconds(0.2f);
         Images[ImageCount].SetActive(true);
         IsPlaying = true;
     }
@@ -103,9 +103,9 @@ public sealed class Game_4 : Component
         return false;
     }
 
-    public IEnumerator<Wait> WinLevel()
+    public async Routine WinLevel()
     {
-        yield return Wait.Seconds(1f);
+        await Wait.Seconds(1f);
         GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 

@@ -172,9 +172,9 @@ public sealed class Game_6 : Component
         BlockMoving = allMatched;
     }
 
-    public IEnumerator<Wait> WinLevel()
+    public async Routine WinLevel()
     {
-        yield return Wait.Seconds(1f);
+        await Wait.Seconds(1f);
         GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 

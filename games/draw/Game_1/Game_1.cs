@@ -102,12 +102,12 @@ public sealed class Game_1 : Component, IUpdate
         }
     }
 
-    private IEnumerator<Wait> Success(int index)
+    private async Routine Success(int index)
     {
         var pair = matchmakerArray[index];
         isAnimating = true;
         SoundManager.instance?.PlaySound("Game Success");
-        yield return Wait.Seconds(0.5f);
+        await Wait.Seconds(0.5f);
 
         pair.Shape1.Transform.TweenPosition(Vector3.Zero, 0.3f);
         pair.Shape1.Transform.TweenScale(1.2f, 0.3f);
@@ -116,7 +116,7 @@ public sealed class Game_1 : Component, IUpdate
         SetSortingOrder(pair.Shape2, 10);
         pair.Shape2.Transform.TweenScale(1.2f, 0.3f);
         pair.Shape2.Transform.TweenPosition(Vector3.Zero, 0.3f);
-        yield return Wait.Seconds(1f);
+        await Wait.Seconds(1f);
 
         pair.Shape1.SceneObject.Destroy();
         pair.Shape2.SceneObject.Destroy();
@@ -124,19 +124,19 @@ public sealed class Game_1 : Component, IUpdate
         SelectedID = -1;
         isAnimating = false;
 
-        if (count-- != 0) yield break;
-        yield return Wait.Seconds(0.5f);
+        if (count-- != 0) return;
+        await Wait.Seconds(0.5f);
         GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 
     /// <param name="shape1">The shape tapped second.</param>
     /// <param name="shape2">The shape tapped first.</param>
-    private IEnumerator<Wait> Fail(Shape shape1, Shape shape2)
+    private async Routine Fail(Shape shape1, Shape shape2)
     {
         isAnimating = true;
         GameManager.instance?.ShowEffect("EmojiSad", Vector2.Zero, 1f, 2.5f);
         SoundManager.instance?.PlaySound("Try Again");
-        yield return Wait.Seconds(1f);
+        await Wait.Seconds(1f);
 
         DestroyMark(shape1);
         DestroyMark(shape2);

@@ -73,6 +73,8 @@ public static class Game13Templates
             pieces.Add(tile.Sides);
         }
 
+        // A piece put in its place becomes a child of the places beside them.
+        places.Transform.ReserveChildren(2 * pieces.Count);
         var tray = Child(root, "Tray", new Vector3(0f, TrayY, 0f));
         var slotPicture = resources?.LoadSprite("Sprites/Road/TraySlot");
         for (var i = 0; i < pieces.Count; i++)

@@ -82,9 +82,9 @@ public sealed class Game_13 : Component
         StartSequence(WinLevel(isEnd));
     }
 
-    public IEnumerator<Wait> WinLevel(bool isEnd)
+    public async Routine WinLevel(bool isEnd)
     {
-        yield return Wait.Seconds(2.5f);
+        await Wait.Seconds(2.5f);
         GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 

@@ -38,9 +38,9 @@ public sealed class Game_14 : Component
     /// <param name="isWin">Not used: reaching the target is the only way a part ends.</param>
     public void GameOver(bool isWin) => StartSequence(WinLevel());
 
-    public IEnumerator<Wait> WinLevel()
+    public async Routine WinLevel()
     {
-        yield return Wait.Seconds(1f);
+        await Wait.Seconds(1f);
         GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 

@@ -105,9 +105,9 @@ public sealed class Game_15 : Component, IUpdate
         StartSequence(WinLevel(levelIndex == Levels.Length - 1));
     }
 
-    public IEnumerator<Wait> WinLevel(bool isEnd)
+    public async Routine WinLevel(bool isEnd)
     {
-        yield return Wait.Seconds(WinDelay);
+        await Wait.Seconds(WinDelay);
         Ball?.SceneObject.SetActive(false);
         GameManager.instance?.ShowWin(!isEnd, NextLevel, false);
     }

@@ -167,11 +167,11 @@ public sealed class Game_3 : Component, IUpdate
         }
     }
 
-    public IEnumerator<Wait> Fail(SceneObject first, SceneObject seconed, SceneObject line)
+    public async Routine Fail(SceneObject first, SceneObject seconed, SceneObject line)
     {
         _failing = true;
         if (line.GetComponent<LineRenderer>() is { } look && gradient is not null) look.ColorGradient = gradient;
-        yield return Wait.Seconds(1f);
+        await Wait.Seconds(1f);
         first.SetActive(false);
         seconed.SetActive(false);
         line.Destroy();
@@ -181,9 +181,9 @@ public sealed class Game_3 : Component, IUpdate
         _failing = false;
     }
 
-    public IEnumerator<Wait> WinLevel(bool isEnd)
+    public async Routine WinLevel(bool isEnd)
     {
-        yield return Wait.Seconds(2.5f);
+        await Wait.Seconds(2.5f);
         level++;
         GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }

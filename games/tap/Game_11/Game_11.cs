@@ -86,7 +86,7 @@ public sealed class Game_11 : Component
             if (heart is not null) heart.Color = Color.White;
     }
 
-    private IEnumerator<Wait> Gaming(int round)
+    private async Routine Gaming(int round)
     {
         CurrentScore = 0;
         SpentHeart = 0;
@@ -103,15 +103,15 @@ public sealed class Game_11 : Component
         var free = Wait.Until(_freeOrOver);
         while (true)
         {
-            yield return free;
-            if (round != _round || GameOver) yield break;
+            await free;
+            if (round != _round || GameOver) return;
             var hole = Engine.Random.Range(0, 100) < 50 ? FirstFree() : LastFree();
             if (hole is null) continue;
             var wait = Engine.Random.Range(0.2f, 1f);
             var pop = Pick();
-            yield return Wait.Seconds(wait);
+            await Wait.Seconds(wait);
             // A popper of a level that has ended would only rise over its overlay.
-            if (round != _round || GameOver) yield break;
+            if (round != _round || GameOver) return;
             hole.ShowAnimal(pop);
         }
     }
@@ -210,8 +210,7 @@ public sealed class Game_11 : Component
 
     private void ShowScore()
     {
-        if (Score_Text is not null)
-            Score_Text.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", CurrentScore, TargetScore);
+        if (Score_Text is not null) Score_Text.Text = Game_11Levels.ScoreText(CurrentScore, TargetScore);
     }
 
     /// <summary>Fills <see cref="HolesArray"/> from the holes below, names them "Hole_0" on, and empties their poppers.</summary>

@@ -17,6 +17,21 @@ internal static class Game_11Levels
         new(0.2f, 0.5f, 35, 0.5f),
     ];
 
+    // Every score line the levels can show, written once: a line made at every hit would be left for the collector.
+    private static readonly string[][] ScoreTexts = Table.Select(l =>
+        Enumerable.Range(0, l.TargetScore + 1).Select(s => Format(s, l.TargetScore)).ToArray()).ToArray();
+
+    /// <summary>"3 / 10": the score shown against the level's target.</summary>
+    public static string ScoreText(int score, int target)
+    {
+        foreach (var texts in ScoreTexts)
+            if (texts.Length == target + 1 && score >= 0 && score <= target) return texts[score];
+        return Format(score, target);
+    }
+
+    private static string Format(int score, int target) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", score, target);
+
     /// <summary>The settings of <paramref name="level"/>; false for a level the table does not hold.</summary>
     public static bool TryGet(int level, out Game_11Level settings)
     {

@@ -41,17 +41,18 @@ public sealed class Game_5 : Component
 
     protected override void OnFirstFrame() => VoiceManager.instance?.Play("14", 100);
 
-    public void SolveSelected(Solve_Game_5 solve) => StartSequence(Sellecting(solve));
+    public void SolveSelected(Solve_Game_5 solve) => Sellecting(solve);
 
-    private IEnumerator<Wait> Sellecting(Solve_Game_5 solve)
+    // Never waits, so it is called as it stands rather than started as a sequence that would end in its first step.
+    private void Sellecting(Solve_Game_5 solve)
     {
         var side = solve.SolveData.Side;
-        if (solve.IsSolved || solve == SelectedSolve || (SelectedSolve is not null && SelectedSolve.SolveData.Side == side)) yield break;
+        if (solve.IsSolved || solve == SelectedSolve || (SelectedSolve is not null && SelectedSolve.SolveData.Side == side)) return;
         var id = solve.SolveData.ID;
         if (id < 0 || id >= SolvesArray.Length)
         {
             Engine.Log.Warning($"The spot \"{solve.Name}\" names pair {id}, which does not exist.");
-            yield break;
+            return;
         }
         solve.TuggleRedImage(true);
         var pair = SolvesArray[id];
@@ -74,16 +75,17 @@ public sealed class Game_5 : Component
     private void ShowHints(float alpha)
     {
         if (Solves is null) return;
-        foreach (var child in Solves.Children)
+        for (var i = 0; i < Solves.ChildCount; i++)
         {
+            var child = Solves.GetChild(i);
             if (child.SceneObject.GetComponent<Image>() is not { FillAmount: not 1f }) continue;
             if (child.ChildCount > 0 && child.GetChild(0).SceneObject.GetComponent<Image>() is { } marker) marker.TweenAlpha(alpha, HintFadeSeconds);
         }
     }
 
-    public IEnumerator<Wait> WinLevel()
+    public async Routine WinLevel()
     {
-        yield return Wait.Seconds(1f);
+        await Wait.Seconds(1f);
         GameManager.instance?.ShowWin(LevelGenerator.instance?.HasNextPart(Name) ?? false, _nextLevel, false);
     }
 

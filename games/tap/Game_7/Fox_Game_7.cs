@@ -126,11 +126,11 @@ public sealed class Fox_Game_7 : Component, IUpdate, ICollisionEnter2D, ICollisi
 
     public void WinAnimation() => StartSequence(Jumping());
 
-    private IEnumerator<Wait> Jumping()
+    private async Routine Jumping()
     {
         for (var i = 0; i < 3; i++)
         {
-            yield return Wait.RealSeconds(WinJumpSeconds);
+            await Wait.RealSeconds(WinJumpSeconds);
             Jump();
         }
     }

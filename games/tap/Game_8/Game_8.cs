@@ -120,9 +120,9 @@ public sealed class Game_8 : Component
         if (AllDone()) StartSequence(WinLevel(levelCount > 5));
     }
 
-    public IEnumerator<Wait> WinLevel(bool isEnd)
+    public async Routine WinLevel(bool isEnd)
     {
-        yield return Wait.Seconds(0.5f);
+        await Wait.Seconds(0.5f);
         GameManager.instance?.ShowWin(!isEnd, _nextLevel, false);
     }
 

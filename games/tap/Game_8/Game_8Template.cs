@@ -68,6 +68,9 @@ public static class Game_8Template
             levelObject.SetActive(false);
             game.Levels.Add(levelObject);
         }
+        // Sized for the largest level: a later, larger level deals without growing them.
+        game.CurrentLevelList.EnsureCapacity(lists.Max(l => l.Count));
+        game.Currentsprites.EnsureCapacity(game.sprites.Count);
         root.AddComponent(game);
         return root;
     }

@@ -14,6 +14,11 @@ public sealed class Game_9 : Component, IUpdate
     private const float QuietFrom = 23f;
     private const float QuietTo = 29f;
 
+    // Made with the game: a delegate made at every play of the song would be left for the collector.
+    private readonly Action _createBubble;
+
+    public Game_9() => _createBubble = CreateBubble;
+
     [ThreadStatic]
 
     public static Game_9? Instance;
@@ -66,7 +71,7 @@ public sealed class Game_9 : Component, IUpdate
             audioSource.Play();
         }
         BubbleDataListCurrent = schedule;
-        CallRepeating(CreateBubble, first, interval);
+        CallRepeating(_createBubble, first, interval);
         SetStageDancing(true);
     }
 

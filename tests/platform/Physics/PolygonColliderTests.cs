@@ -163,14 +163,7 @@ public sealed class PolygonColliderTests
     {
         using var w = new PhysicsWorld();
         w.Physics.Gravity = how == "falling" ? new Vector2(0f, -30f) : Vector2.Zero;
-        var outline = new StrokeOutline(0.05f);
-        var line = w.Spawn("Line", Vector2.Zero, o =>
-        {
-            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
-            o.AddComponent(new PolygonCollider2D());
-        });
-        for (var x = -3f; x <= 3f; x += 0.1f) outline.Add(new Vector2(x, 0f));
-        line.GetComponent<PolygonCollider2D>()!.SetPath(0, outline.Ring);
+        ThinLine(w);
         var balls = new List<SceneObject>();
         if (how == "knocked")
         {
@@ -188,6 +181,48 @@ public sealed class PolygonColliderTests
         foreach (var ball in balls)
             Assert.True(ball.Transform.Position.Y > 0f, $"{ball.Name} went through the line to {ball.Transform.Position.Y}");
         Assert.True(balls[^1].GetComponent<Rigidbody2D>()!.Velocity.Y > -1f, "the thrown ball came to the line and stopped there");
+    }
+
+    /// <summary>
+    /// A thin bar that hardly moves but spins fast over a thin line: only its ends are fast, and they must not pass
+    /// through the line as it turns.
+    /// </summary>
+    [Fact]
+    public void A_thin_bar_spinning_over_a_thin_drawn_line_does_not_turn_through_it()
+    {
+        using var w = new PhysicsWorld();
+        w.Physics.Gravity = Vector2.Zero;
+        ThinLine(w);
+        // Two units long and 0.04 thick, turning 60 radians a second: its ends go 60 units a second, its middle not at all.
+        var bar = w.Spawn("Bar", new Vector2(0.05f, 0.6f), o =>
+        {
+            o.AddComponent(new Rigidbody2D { AngularVelocity = 60f * 180f / MathF.PI });
+            o.AddComponent(new BoxCollider2D { Size = new Vector2(2f, 0.04f) });
+        });
+
+        var lowest = float.PositiveInfinity;
+        for (var step = 0; step < 50; step++)
+        {
+            w.Runner.Frame();
+            var turn = bar.Transform.Rotation * MathF.PI / 180f;
+            lowest = MathF.Min(lowest, bar.Transform.Position.Y - MathF.Abs(MathF.Sin(turn)));
+        }
+
+        // The line's underside is at -0.05; the library lets shapes overlap by a skin of about 0.01.
+        Assert.True(lowest > -0.07f, $"an end of the bar went through the line, down to {lowest}");
+    }
+
+    /// <summary>A drawn line 0.1 thick along the x axis from -3 to 3, solid as it is drawn.</summary>
+    private static void ThinLine(PhysicsWorld w)
+    {
+        var outline = new StrokeOutline(0.05f);
+        var line = w.Spawn("Line", Vector2.Zero, o =>
+        {
+            o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            o.AddComponent(new PolygonCollider2D());
+        });
+        for (var x = -3f; x <= 3f; x += 0.1f) outline.Add(new Vector2(x, 0f));
+        line.GetComponent<PolygonCollider2D>()!.SetPath(0, outline.Ring);
     }
 
     [Fact]

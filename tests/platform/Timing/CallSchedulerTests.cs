@@ -50,4 +50,33 @@ public sealed class CallSchedulerTests
         Assert.Equal(3, calls);
         Assert.False(stage.Actor.IsCallPending(tick));
     }
+
+    [Fact]
+    public void Calls_made_and_ended_in_steady_play_allocate_nothing_and_a_later_call_reuses_an_ended_ones_place_afresh()
+    {
+        using var stage = new TimingStage();
+        stage.Actor.Quiet = true;
+        var calls = 0;
+        Action once = () => calls++;
+        Action repeating = () => calls += 10;
+        void Round()
+        {
+            stage.Actor.CallLater(once, 0.02f);
+            stage.Actor.CallRepeating(repeating, 0.01f, 0.02f);
+            stage.Runner.Frames(4);
+            stage.Actor.CancelCalls(repeating);
+            stage.Runner.Frames(2);
+        }
+        Round();
+        Assert.Equal(21, calls);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(42, calls);
+        Assert.False(stage.Actor.IsCallPending(once));
+        Assert.False(stage.Actor.IsCallPending(repeating));
+    }
 }

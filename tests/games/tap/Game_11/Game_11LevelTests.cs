@@ -11,6 +11,20 @@ using Minik.Games;
 public class Game_11LevelTests
 {
     [Theory]
+    [InlineData(0, 5, "0 / 5")]
+    [InlineData(35, 35, "35 / 35")]
+    [InlineData(7, 12, "7 / 12")]
+    [InlineData(11, 10, "11 / 10")]
+    public void The_score_line_reads_score_over_target_and_is_written_once_for_the_levels_own_targets(int score, int target, string expected)
+    {
+        var first = Game_11Levels.ScoreText(score, target);
+
+        Assert.Equal(expected, first);
+        var known = score <= target && Enumerable.Range(1, 7).Any(l => Game_11Levels.TryGet(l, out var s) && s.TargetScore == target);
+        Assert.Equal(known, ReferenceEquals(first, Game_11Levels.ScoreText(score, target)));
+    }
+
+    [Theory]
     [InlineData(StateAnimal.Animal, "ConfettiBlastRainbow", "Scoring a Point", "1 / 5", 0)]
     [InlineData(StateAnimal.Bomb, "TallExplosionFire", "Lightning Explosion", "0 / 5", 1)]
     public void A_tap_shows_its_effect_a_unit_above_the_finger_plays_its_sound_and_scores_or_costs_a_heart(StateAnimal kind, string effect,
