@@ -45,15 +45,18 @@ internal sealed unsafe class FramebufferCopy
         return id;
     }
 
-    /// <summary>Copies the rectangle (bottom-up pixels) from framebuffer <paramref name="from"/> into <paramref name="to"/>, and leaves <paramref name="to"/> bound as it was.</summary>
-    public void Copy(int from, int to, ScissorRect rect)
+    /// <summary>
+    /// Copies the rectangle (bottom-up pixels) into <paramref name="to"/> from framebuffer <paramref name="from"/>,
+    /// whose corner stands at (<paramref name="fromX"/>, <paramref name="fromY"/>), and leaves <paramref name="to"/> bound as it was.
+    /// </summary>
+    public void Copy(int from, int to, ScissorRect rect, int fromX, int fromY)
     {
         var scissor = _isEnabled(ScissorTest) != 0;
         if (scissor) _disable(ScissorTest);
         _bind(ReadFramebuffer, from);
         _bind(DrawFramebuffer, to);
         int x0 = rect.X, y0 = rect.Y, x1 = rect.X + rect.Width, y1 = rect.Y + rect.Height;
-        _blit(x0, y0, x1, y1, x0, y0, x1, y1, ColourBufferBit, Nearest);
+        _blit(x0 - fromX, y0 - fromY, x1 - fromX, y1 - fromY, x0, y0, x1, y1, ColourBufferBit, Nearest);
         _bind(Framebuffer, to);
         if (scissor) _enable(ScissorTest);
     }

@@ -81,6 +81,11 @@ internal sealed class GpuRenderer : IDisposable
     private int _layerBuffer;
     private int _keptFrameBuffer;
     private readonly StaticLayer _layer = new();
+    private readonly LayerArea _layerArea = new();
+    private (int Width, int Height) _layerScreen;
+
+    // Where the target drawn into now starts in the frame: the layer's picture covers only a part of it.
+    private (int X, int Y) _origin;
     private bool _opaqueBlend;
     private string? _scene;
     private string? _leftScene;
@@ -91,6 +96,7 @@ internal sealed class GpuRenderer : IDisposable
     private static readonly short[] FillIndices = [0, 1, 2, 0, 2, 3];
     private Texture2D? _fill;
     private readonly RedrawVerifier? _verifier;
+    private readonly TextureStorage _storage = new();
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
@@ -215,7 +221,7 @@ internal sealed class GpuRenderer : IDisposable
         if (_mode == RedrawMode.OverOwnTarget)
         {
             Target(null, width, height);
-            CopyPicture(_keptFrame!, _keptFrameBuffer, new ScissorRect(0, 0, width, height), width, height);
+            CopyPicture(_keptFrame!, _keptFrameBuffer, new ScissorRect(0, 0, width, height), height, 0, 0);
         }
         if (_verifier is not null && _mode != RedrawMode.Whole) Verify(list, width, height);
         EvictUnused();
@@ -259,17 +265,40 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Keeps, makes again or lets go the picture of the frame's unchanging bottom commands (<see cref="StaticLayer"/>).</summary>
     private void FollowLayer(DrawList list, int sharedFront, int width, int height)
     {
-        if (_layerPicture is { } p && (p.Width != width || p.Height != height)) DisposeTarget(ref _layerPicture);
+        if (_layerPicture is not null && _layerScreen != (width, height)) DisposeTarget(ref _layerPicture);
+        var kept = _layer.KeptCommands;
         var build = _layer.Follow(sharedFront, list.Commands);
-        if (build == 0) return;
-        EnsureTarget(ref _layerPicture, width, height, DepthFormat.None);
-        Target(_layerPicture, width, height);
-        DrawRect(list, new ScissorRect(0, 0, width, height), width, height, build, keptCommands: 0);
+        ScissorRect area;
+        if (build > 0) area = _layerArea.Begin(_damage.Rects, keep: kept > 0, width, height);
+        else if (_layer.KeptCommands > 0 && _layerArea.TakeGrowth(width, height) is { } grown) (build, area) = (_layer.KeptCommands, grown);
+        else return;
+        if (!LayerArea.WorthKeeping(area, width, height))
+        {
+            _layer.Drop();
+            _layerArea.Clear();
+            DisposeTarget(ref _layerPicture);
+            return;
+        }
+        var (w, h) = LayerArea.TextureSize(area, width, height);
+        if (_layerPicture is not { IsDisposed: false } p || p.Width < w || p.Height < h)
+        {
+            // Replaced, not dropped: the commands it is to keep were just decided.
+            if (_layerPicture is not null) DisposeTexture(_layerPicture);
+            _layerPicture = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _layerBuffer = 0;
+            _layerScreen = (width, height);
+        }
+        Target(_layerPicture, _layerPicture.Width, _layerPicture.Height, area.X, area.Y);
+        DrawRect(list, area, width, height, build, keptCommands: 0);
     }
 
-    /// <summary>Draws into <paramref name="target"/>, or the back buffer when null, over the whole of it.</summary>
-    private void Target(RenderTarget2D? target, int width, int height)
+    /// <summary>
+    /// Draws into <paramref name="target"/>, or the back buffer when null, over the whole of it; the target's corner
+    /// stands at (<paramref name="originX"/>, <paramref name="originY"/>) of the frame.
+    /// </summary>
+    private void Target(RenderTarget2D? target, int width, int height, int originX = 0, int originY = 0)
     {
+        _origin = (originX, originY);
         if (target != _bound)
         {
             _bound = target;
@@ -293,15 +322,16 @@ internal sealed class GpuRenderer : IDisposable
     /// </summary>
     private void Project(int width, int height)
     {
+        var (x, y) = _bound is null ? (0, 0) : _origin;
         _effect.Projection = _bound is null
             ? Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, 1)
-            : Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+            : Matrix.CreateOrthographicOffCenter(x, x + width, y + height, y, 0, 1);
         _maskEffect.Projection = _effect.Projection;
     }
 
     /// <summary>A rectangle in y-up pixels as the device's scissor: y down on the back buffer, as it stands in a render target (see <see cref="Project"/>).</summary>
     private Rectangle DeviceRect(ScissorRect r, int height) =>
-        _bound is null ? new Rectangle(r.X, height - r.Y - r.Height, r.Width, r.Height) : new Rectangle(r.X, r.Y, r.Width, r.Height);
+        _bound is null ? new Rectangle(r.X, height - r.Y - r.Height, r.Width, r.Height) : new Rectangle(r.X - _origin.X, r.Y - _origin.Y, r.Width, r.Height);
 
     /// <summary>True when <paramref name="target"/> was made anew (at this size), so holds nothing yet.</summary>
     private bool EnsureTarget(ref RenderTarget2D? target, int width, int height, DepthFormat depth)
@@ -318,15 +348,18 @@ internal sealed class GpuRenderer : IDisposable
         if (target == _layerPicture)
         {
             _layer.Drop();
+            _layerArea.Clear();
             _layerBuffer = 0;
         }
         else
         {
             _keptFrameBuffer = 0;
         }
-        target.Dispose();
+        DisposeTexture(target);
         target = null;
     }
+
+    private void DisposeTexture(Texture2D texture) => _storage.Dispose(texture);
 
     /// <summary>
     /// Draws the commands up to <paramref name="end"/> that reach into <paramref name="rect"/>, from the last one that
@@ -336,9 +369,14 @@ internal sealed class GpuRenderer : IDisposable
     {
         var commands = list.Commands;
         var (startCommand, startIndex) = FirstVisible(list, rect, end);
-        if (keptCommands > 0 && startCommand < keptCommands)
+        if (keptCommands > 0 && startCommand < keptCommands && !_layerArea.Covers(rect))
         {
-            CopyPicture(_layerPicture!, _layerBuffer, rect, width, height);
+            // Drawn whole here; the picture covers this too from the next frame on.
+            _layerArea.Missed(rect);
+        }
+        else if (keptCommands > 0 && startCommand < keptCommands)
+        {
+            CopyPicture(_layerPicture!, _layerBuffer, rect, height, _layerArea.Area.X, _layerArea.Area.Y);
             // The picture may hold the whole frame: the commands above it that changed may all have gone.
             startCommand = keptCommands;
             startIndex = keptCommands < commands.Count ? commands[keptCommands].FirstIndex : 0;
@@ -404,20 +442,21 @@ internal sealed class GpuRenderer : IDisposable
     }
 
     /// <summary>
-    /// Copies what <paramref name="picture"/> (whose framebuffer is <paramref name="buffer"/>) holds inside
-    /// <paramref name="rect"/> to the same place of what is drawn into now: with the driver's copy where it can, else
-    /// drawn texel for pixel. Both hold their rows bottom-up (<see cref="Project"/>).
+    /// Copies what <paramref name="picture"/> (whose framebuffer is <paramref name="buffer"/>, and whose corner stands
+    /// at (<paramref name="fromX"/>, <paramref name="fromY"/>) of the frame) holds of <paramref name="rect"/> to the
+    /// same place of what is drawn into now: with the driver's copy where it can, else drawn texel for pixel. Both
+    /// hold their rows bottom-up (<see cref="Project"/>).
     /// </summary>
-    private void CopyPicture(RenderTarget2D picture, int buffer, ScissorRect rect, int width, int height)
+    private void CopyPicture(RenderTarget2D picture, int buffer, ScissorRect rect, int height, int fromX, int fromY)
     {
         var into = _bound is null ? 0 : _keptFrameBuffer;
         if (_copy.Available && buffer > 0 && (_bound is null || into > 0))
         {
-            _copy.Copy(buffer, into, rect);
+            _copy.Copy(buffer, into, rect, fromX, fromY);
             return;
         }
-        var bottomLeft = new Vector2(rect.X / (float)width, rect.Y / (float)height);
-        var topRight = new Vector2((rect.X + rect.Width) / (float)width, (rect.Y + rect.Height) / (float)height);
+        var bottomLeft = new Vector2((rect.X - fromX) / (float)picture.Width, (rect.Y - fromY) / (float)picture.Height);
+        var topRight = new Vector2((rect.X + rect.Width - fromX) / (float)picture.Width, (rect.Y + rect.Height - fromY) / (float)picture.Height);
         _device.SamplerStates[0] = SamplerState.PointClamp;
         DrawQuad(picture, rect, XnaColor.White, bottomLeft, topRight, height);
         _device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -607,8 +646,17 @@ internal sealed class GpuRenderer : IDisposable
                 {
                     // The same quads now show other texels: what the kept frame shows of them is stale.
                     _redrawWhole = true;
-                    entry.Gpu.SetData(texture.Pixels);
-                    entry.Opaque = AllOpaque(texture.Pixels);
+                    var (first, rows) = texture.TakeChangedRows();
+                    if (texture.Coverage is { } coverage)
+                    {
+                        UploadCoverage(coverage, entry.Gpu, first, rows);
+                    }
+                    else
+                    {
+                        var pixels = texture.Pixels;
+                        entry.Gpu.SetData(pixels);
+                        entry.Opaque = AllOpaque(pixels);
+                    }
                     texture.BackendVersion = texture.Version;
                 }
                 entry.LastUsed = _frame;
@@ -624,11 +672,20 @@ internal sealed class GpuRenderer : IDisposable
             gpu = new Texture2D(_device, Shared(texture.Width, share), Shared(texture.Height, share), false, SurfaceFormat.Color);
             opaque = UploadFromFile(texture, path, gpu);
         }
+        else if (texture.Coverage is { } coverage)
+        {
+            gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+            UploadCoverage(coverage, gpu, 0, texture.Height);
+            texture.TakeChangedRows();
+            opaque = false;
+        }
         else
         {
             gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-            gpu.SetData(texture.Pixels);
-            opaque = AllOpaque(texture.Pixels);
+            var pixels = texture.Pixels;
+            gpu.SetData(pixels);
+            opaque = AllOpaque(pixels);
+            texture.TakeChangedRows();
         }
         entry = new GpuTexture(texture, gpu, opaque, share) { LastUsed = _frame, Uploaded = _frame };
         texture.BackendHandle = entry;
@@ -663,6 +720,19 @@ internal sealed class GpuRenderer : IDisposable
         for (var i = _uploaded.Count - 1; i >= 0; i--)
             if (_uploaded[i].Texture is { SourcePath: not null, HasPixels: false }) Release(_uploaded[i]);
         _redrawWhole = true;
+    }
+
+    /// <summary>Uploads <paramref name="rows"/> rows from <paramref name="first"/> of a coverage map as the device's RGBA, a strip at a time.</summary>
+    private void UploadCoverage(byte[] coverage, Texture2D gpu, int first, int rows)
+    {
+        var width = gpu.Width;
+        var perStrip = Math.Max(1, StripBytes / (width * 4));
+        for (var y = first; y < first + rows; y += perStrip)
+        {
+            var strip = Math.Min(perStrip, first + rows - y);
+            Texture.ExpandCoverage(coverage.AsSpan(y * width, strip * width), _strip);
+            gpu.SetData(0, new Rectangle(0, y, width, strip), _strip, 0, strip * width * 4);
+        }
     }
 
     /// <summary>Decodes the picture into <paramref name="gpu"/>; true when every texel is opaque.</summary>
@@ -750,7 +820,7 @@ internal sealed class GpuRenderer : IDisposable
 
     private void Release(GpuTexture entry)
     {
-        entry.Gpu.Dispose();
+        _storage.Dispose(entry.Gpu);
         if (entry.Texture.BackendHandle == entry) entry.Texture.BackendHandle = null;
         _uploaded.Remove(entry);
     }

@@ -29,11 +29,11 @@ public sealed class GlyphAtlasTests : IDisposable
         for (var y = entry.Y; y < entry.Y + entry.Height; y++)
         {
             for (var x = entry.X; x < entry.X + entry.Width; x++)
-                if (page.Pixels[(y * page.Width + x) * 4 + 3] > 200) covered++;
+                if (page.Coverage![y * page.Width + x] > 200) covered++;
         }
 
         Assert.True(covered > 100, "the letter's strokes are opaque");
-        Assert.Equal(0, page.Pixels[(entry.Y * page.Width + entry.X) * 4 + 3]);
+        Assert.Equal(0, page.Coverage![entry.Y * page.Width + entry.X]);
 
         Assert.Equal(entry, _atlas.Get(Latin, glyph, 40));
         Assert.Equal(version, page.Version);
@@ -95,6 +95,42 @@ public sealed class GlyphAtlasTests : IDisposable
         if (dropped) Assert.Equal([pages[0]], _atlas.Pages);
         Assert.All(pages.Skip(1), p => Assert.True(p.Released, "a dropped page is let go"));
         Assert.False(_atlas.Get(Latin, glyph, 40).IsEmpty);
+    }
+
+    /// <summary>
+    /// A page starts a few rows tall and doubles as it fills, keeping its glyphs where they were: the glyphs got
+    /// before still read their pixels from the page now in the atlas, and the shorter page is let go.
+    /// </summary>
+    [Fact]
+    public void A_page_grows_as_it_fills_and_keeps_its_glyphs()
+    {
+        var first = _atlas.Get(Latin, GlyphOf('H'), 40);
+        var small = first.Page!;
+        Assert.True(small.Height < 1024, "a first page is short");
+        var before = Covered(first);
+
+        for (var size = 60; small == _atlas.Pages[0]; size += 4) _atlas.Get(Latin, GlyphOf('W'), size);
+
+        var grown = _atlas.Pages[0];
+        Assert.True(grown.Height > small.Height);
+        Assert.True(small.Released, "the short page is let go");
+        var again = _atlas.Get(Latin, GlyphOf('H'), 40);
+        Assert.Same(grown, again.Page);
+        Assert.Equal((first.X, first.Y, first.Width, first.Height), (again.X, again.Y, again.Width, again.Height));
+        Assert.Equal(before, Covered(again));
+        Assert.True(before > 100, "the letter's strokes are there");
+    }
+
+    private static int Covered(GlyphEntry entry)
+    {
+        var page = entry.Page!;
+        var covered = 0;
+        for (var y = entry.Y; y < entry.Y + entry.Height; y++)
+        {
+            for (var x = entry.X; x < entry.X + entry.Width; x++)
+                if (page.Coverage![y * page.Width + x] > 200) covered++;
+        }
+        return covered;
     }
 
     public void Dispose()
