@@ -96,12 +96,13 @@ internal sealed class GpuRenderer : IDisposable
     private static readonly short[] FillIndices = [0, 1, 2, 0, 2, 3];
     private Texture2D? _fill;
     private readonly RedrawVerifier? _verifier;
-    private readonly TextureStorage _storage = new();
+    private readonly TextureStorage _storage;
 
     public GpuRenderer(GraphicsDevice device, DebugLog log)
     {
         _device = device;
         _log = log;
+        _storage = new TextureStorage(log);
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
         _asked = AskedMode(Environment.GetEnvironmentVariable("MINIK_PARTIAL_REDRAW"));

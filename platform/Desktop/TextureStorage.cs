@@ -21,10 +21,12 @@ internal sealed unsafe class TextureStorage
     private readonly delegate* unmanaged<int, int, void> _bind;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> _image;
     private readonly delegate* unmanaged<int, int*, void> _getIntegers;
-    private readonly bool _available;
+    private readonly DebugLog _log;
+    private bool _available;
 
-    public TextureStorage()
+    public TextureStorage(DebugLog log)
     {
+        _log = log;
         _bind = (delegate* unmanaged<int, int, void>)Proc("glBindTexture");
         _image = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Proc("glTexImage2D");
         _getIntegers = (delegate* unmanaged<int, int*, void>)Proc("glGetIntegerv");
@@ -34,8 +36,8 @@ internal sealed unsafe class TextureStorage
     /// <summary>Disposes <paramref name="texture"/>, its pixels gone from the driver first.</summary>
     public void Dispose(Texture2D texture)
     {
-        var name = texture.IsDisposed ? 0 : Name(texture);
-        if (_available && name > 0)
+        var name = _available && !texture.IsDisposed ? NameOf(texture) : 0;
+        if (name > 0)
         {
             var bound = 0;
             _getIntegers(TextureBinding2D, &bound);
@@ -44,6 +46,21 @@ internal sealed unsafe class TextureStorage
             _bind(Texture2DTarget, bound);
         }
         texture.Dispose();
+    }
+
+    // The name is the device's own field; a device version without it leaves textures to the device's deletion.
+    private int NameOf(Texture2D texture)
+    {
+        try
+        {
+            return Name(texture);
+        }
+        catch (MissingFieldException)
+        {
+            _available = false;
+            _log.Warning("The graphics device keeps textures under another field; released pictures leave the driver when the device deletes them.");
+            return 0;
+        }
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "glTexture")]
