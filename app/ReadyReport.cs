@@ -8,7 +8,7 @@ namespace Minik.App;
 /// <summary>
 /// For the benchmarks that run the game in a window: prints "FIRST ms" when the first frame is drawn and "READY ms"
 /// once the main menu has been drawn with nothing covering it, so a click would reach it (ms from the start of the
-/// process); then once a second "STAT" with the frames drawn and stepped so far, the managed heap, the bytes
+/// process), and with it "BAR µs", the longest frame between the two (how long the loading bar stood still at worst); then once a second "STAT" with the frames drawn and stepped so far, the managed heap, the bytes
 /// allocated so far on every thread and on the main thread alone, and the young-generation collections. The lines are formatted into a buffer made
 /// up front, so reporting allocates nothing itself.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class ReadyReport
     private bool _firstDone;
     private bool _readyDone;
     private long _drawn;
+    private double _longestBarMicros;
     private long _nextStatMs;
 
     public ReadyReport(Engine engine)
@@ -34,6 +35,8 @@ public sealed class ReadyReport
     public void OnFrame(FrameReport report)
     {
         if (report.Drawn) _drawn++;
+        // A frame's own time comes with the one after it, so the first frame's drawing is not counted as the bar's.
+        if (_firstDone && !_readyDone) _longestBarMicros = Math.Max(_longestBarMicros, report.FrameMicroseconds);
         if (report.Drawn && !_firstDone)
         {
             _firstDone = true;
@@ -43,6 +46,7 @@ public sealed class ReadyReport
         {
             _readyDone = true;
             Write("READY ", SinceProcessStart());
+            Write("BAR ", (long)_longestBarMicros);
             _clock.Start();
         }
         if (_readyDone && _clock.ElapsedMilliseconds >= _nextStatMs)

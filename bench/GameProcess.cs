@@ -13,6 +13,7 @@ public sealed class GameProcess : IDisposable
     private readonly object _gate = new();
     private readonly TaskCompletionSource<long?> _first = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<long?> _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<long?> _bar = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private GameStat _stat;
     private int _stats;
 
@@ -48,6 +49,9 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Milliseconds from the process start to the menu being ready, or null when it did not come in time.</summary>
     public long? MenuReadyMs(TimeSpan limit) => _ready.Task.Wait(limit) ? _ready.Task.Result : null;
+
+    /// <summary>The longest frame while the loading bar showed, in microseconds, or null when it did not come in time.</summary>
+    public long? LongestBarFrameMicros(TimeSpan limit) => _bar.Task.Wait(limit) ? _bar.Task.Result : null;
 
     /// <summary>The latest figures and how many have come so far.</summary>
     public (GameStat Stat, int Count) LatestStat
@@ -104,6 +108,10 @@ public sealed class GameProcess : IDisposable
             {
                 _ready.TrySetResult(long.Parse(line[6..], CultureInfo.InvariantCulture));
             }
+            else if (line.StartsWith("BAR ", StringComparison.Ordinal))
+            {
+                _bar.TrySetResult(long.Parse(line[4..], CultureInfo.InvariantCulture));
+            }
             else if (line.StartsWith("STAT ", StringComparison.Ordinal) && GameStat.Parse(line) is { } stat)
             {
                 lock (_gate)
@@ -115,6 +123,7 @@ public sealed class GameProcess : IDisposable
         }
         _first.TrySetResult(null);
         _ready.TrySetResult(null);
+        _bar.TrySetResult(null);
     }
 
     public void Dispose()

@@ -7,7 +7,7 @@ namespace Minik.Bench;
 /// Starts the real game in a window (the display in DISPLAY, or a virtual one it starts itself) and measures, over
 /// five warm runs: the wall time from launching the process until the main menu is drawn and takes clicks, the
 /// game's own count from its process start to its first drawn frame and to that ready menu, the peak resident
-/// memory, and the CPU the idle menu uses over five seconds. "startup" measures the game as it ships (published to
+/// memory, the longest frame while the loading bar showed, and the CPU the idle menu uses over five seconds. "startup" measures the game as it ships (published to
 /// native code first, so it is never stale; <c>--game PATH</c> measures another build instead); "startup-jit" the
 /// Release build beside the bench, run by the runtime.
 /// </summary>
@@ -33,6 +33,7 @@ public sealed class StartupBench(bool published, string[] args) : IBenchCase
         var readies = new List<double>();
         var peaks = new List<double>();
         var idles = new List<double>();
+        var bars = new List<double>();
         for (var run = 0; run <= Runs; run++)
         {
             var result = RunOnce(exe, display.Name);
@@ -43,14 +44,16 @@ public sealed class StartupBench(bool published, string[] args) : IBenchCase
             readies.Add(result.Value.ReadyMs);
             peaks.Add(result.Value.PeakMb);
             idles.Add(result.Value.IdleCpuPct);
+            bars.Add(result.Value.BarFrameMs);
         }
         var wall = Median(walls);
         var first = Median(firsts);
         var ready = Median(readies);
         var peak = peaks.Max();
         var idle = Median(idles);
+        var bar = Median(bars);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {Name} wall_ms_median={wall:0} peak_mb={peak:0.#} idle_cpu_pct={idle:0.##} first_frame_ms={first:0} menu_ready_ms={ready:0}"));
+            $"bench {Name} wall_ms_median={wall:0} peak_mb={peak:0.#} idle_cpu_pct={idle:0.##} first_frame_ms={first:0} menu_ready_ms={ready:0} bar_longest_frame_ms={bar:0.#}"));
         return first <= 150 && ready <= 550 && peak <= 130 && idle <= 0.5 ? 0 : 1;
     }
 
@@ -60,7 +63,7 @@ public sealed class StartupBench(bool published, string[] args) : IBenchCase
         return values[values.Count / 2];
     }
 
-    private (double WallMs, double FirstMs, double ReadyMs, double PeakMb, double IdleCpuPct)? RunOnce(string exe, string display)
+    private (double WallMs, double FirstMs, double ReadyMs, double PeakMb, double IdleCpuPct, double BarFrameMs)? RunOnce(string exe, string display)
     {
         var clock = Stopwatch.StartNew();
         using var game = new GameProcess(exe, display);
@@ -68,7 +71,8 @@ public sealed class StartupBench(bool published, string[] args) : IBenchCase
         var ready = game.MenuReadyMs(limit);
         var wall = clock.Elapsed.TotalMilliseconds;
         var first = game.FirstFrameMs(TimeSpan.Zero);
-        if (ready is null || first is null)
+        var bar = game.LongestBarFrameMicros(TimeSpan.FromSeconds(1));
+        if (ready is null || first is null || bar is null)
         {
             Console.Error.WriteLine($"bench {Name}: the game never reported its menu ready.");
             return null;
@@ -79,6 +83,6 @@ public sealed class StartupBench(bool published, string[] args) : IBenchCase
         var cpu = ProcessCpu.Seconds(game.Id) - cpuBefore;
         var idle = 100.0 * cpu / idleClock.Elapsed.TotalSeconds;
         var peak = ProcessCpu.PeakResidentMegabytes(game.Id);
-        return (wall, first.Value, ready.Value, peak, idle);
+        return (wall, first.Value, ready.Value, peak, idle, bar.Value / 1000.0);
     }
 }

@@ -78,6 +78,8 @@ public sealed class GameManager : Component
             target.languages = LanguageNames.ParseOrEnglish(prefs.GetString("Language"));
             return;
         }
+        // One write for the four, before the first frame; killed before it, the next start is a first start again.
+        using var batch = prefs.Batch();
         prefs.SetString("First", "1");
         prefs.SetInt("Sound", 1);
         prefs.SetInt("Music", 1);

@@ -21,21 +21,43 @@ public sealed class SoundManager : Component, IUpdate
 
     private const float MusicLevel = 0.11f;
 
+    // The sounds the menu plays, in the order a child is likely to hear them.
+    private static readonly string[] MenuSounds = ["chose", "playButton", "enterGame", "back"];
+
+    private static int MenuFirst(string name)
+    {
+        var at = Array.IndexOf(MenuSounds, name);
+        return at < 0 ? MenuSounds.Length : at;
+    }
+
     protected override void OnCreate()
     {
         if (!BecomeSingleInstance(ref instance)) return;
         foreach (var clip in audioClips)
             sounds.Add(new Sounds { name = clip.Name, clip = clip, pitch = 1f });
+        // Effects are short and played in the middle of a game: decoded ahead, not at their first play, and on a
+        // worker, as decoding them all here held one frame of the loading bar for some 50 ms. The menu's own go first;
+        // a click that comes before its clip is ready decodes it, or waits for the one decode under way.
+        AudioClip.PreloadInBackground(sounds.Where(s => !s.IsMusic && s.clip is not null)
+            .OrderBy(s => MenuFirst(s.name)).Select(s => s.clip!));
         foreach (var entry in sounds)
         {
-            // Effects are short and played in the middle of a game: decode them now, not at their first play.
-            if (!entry.IsMusic) entry.clip?.Preload();
             var source = SceneObject.AddComponent<AudioSource>();
             source.Clip = entry.clip;
             source.Pitch = entry.pitch;
             entry.source = source;
         }
         ApplyVolumes();
+    }
+
+    /// <summary>
+    /// Returns once every effect is decoded, waiting for the worker or decoding what it has not begun. For a driver
+    /// whose frames follow each other faster than a window's, so that the first taps do not decode their sounds.
+    /// </summary>
+    public void FinishPreloads()
+    {
+        foreach (var entry in sounds)
+            if (!entry.IsMusic) entry.clip?.Preload();
     }
 
     /// <summary>Music and effects at the volumes the parents' panel sets, in percent of their own levels.</summary>

@@ -30,12 +30,20 @@ public sealed class VoiceManager : Component
     protected override void OnDestroy() => ReleaseInstance(ref instance);
 
     // Decoding a clip leaves about a megabyte of garbage; the level ends should not, so the current language's
-    // phrases are decoded once, before any game starts.
+    // phrases are decoded once, before any game starts: on a worker, as on the main thread they held the loading
+    // bar still.
     protected override void OnFirstFrame()
     {
-        var loader = Engine.GetSystem<ResourceLoader>();
+        if (Engine.GetSystem<ResourceLoader>() is not { } loader) return;
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
-        foreach (var id in ShellPhrases) loader?.LoadClip(PathOf(folder, id))?.Preload();
+        var clips = new List<AudioClip>();
+        foreach (var id in ShellPhrases)
+        {
+            if (loader.LoadClip(PathOf(folder, id)) is not { } clip) continue;
+            clips.Add(clip);
+            _preloading.Add(new WeakReference<AudioClip>(clip));
+        }
+        AudioClip.PreloadInBackground(clips);
     }
 
     /// <summary>
@@ -46,7 +54,8 @@ public sealed class VoiceManager : Component
     {
         var loader = Engine.GetSystem<ResourceLoader>();
         var folder = LanguageNames.VoiceFolder(GameManager.instance?.languages ?? Languages.EN);
-        _preloading.Clear();
+        // What an earlier call handed over and is still held stays on the list: the worker may not have reached it.
+        _preloading.RemoveAll(static e => !e.TryGetTarget(out _));
         if (loader is null) return;
         var clips = new List<AudioClip>();
         foreach (var id in ids)
@@ -60,7 +69,7 @@ public sealed class VoiceManager : Component
     }
 
     /// <summary>
-    /// Returns once the clips of <see cref="Preload"/> are decoded, waiting for the worker or decoding what it has
+    /// Returns once the clips of <see cref="Preload"/> and the shell's phrases are decoded, waiting for the worker or decoding what it has
     /// not begun. For a driver whose frames follow each other faster than a window's, so that play does not overtake
     /// the loading of its voices.
     /// </summary>

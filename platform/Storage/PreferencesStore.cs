@@ -7,7 +7,8 @@ namespace Minik.Platform;
 /// the file atomically (temporary file, flush, rename), so a crash leaves the old or the new file, never half of one.
 /// Whatever is in the file's place and cannot be read whole (bad JSON, bad text, a file far larger than preferences
 /// ever are, a directory) is set aside as "*.bad" and the store starts empty. A write that fails leaves the values in
-/// memory for this run and is logged once, until a write works again.
+/// memory for this run and is logged once, until a write works again. Values set inside a <see cref="Batch"/> reach
+/// the file together, in one write when the batch ends.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -18,6 +19,8 @@ public sealed class PreferencesStore
     private readonly DebugLog _log;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _writeFailed;
+    private int _batchDepth;
+    private bool _unsaved;
 
     public PreferencesStore(string path, DebugLog log)
     {
@@ -27,6 +30,27 @@ public sealed class PreferencesStore
     }
 
     public string FilePath => _path;
+
+    /// <summary>How many times this run has replaced the file; each is a flush to disk.</summary>
+    internal int Writes { get; private set; }
+
+    /// <summary>
+    /// Holds back the file's writes until the returned scope is disposed, then writes once if anything changed: a
+    /// first start sets several values, and each write waits for the disk. A game killed before the end leaves the
+    /// file as it was, never half of the values; scopes may nest, and the outermost writes.
+    /// </summary>
+    public PreferencesBatch Batch()
+    {
+        _batchDepth++;
+        return new PreferencesBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (_batchDepth == 0) return;
+        if (--_batchDepth > 0 || !_unsaved) return;
+        Save();
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -115,6 +139,12 @@ public sealed class PreferencesStore
 
     private void Save()
     {
+        if (_batchDepth > 0)
+        {
+            _unsaved = true;
+            return;
+        }
+        _unsaved = false;
         try
         {
             AtomicJsonFile.Write(_path, writer =>
@@ -127,6 +157,7 @@ public sealed class PreferencesStore
                 }
                 writer.WriteEndObject();
             });
+            Writes++;
             if (_writeFailed) _log.Info($"Preferences are written to {_path} again.");
             _writeFailed = false;
         }

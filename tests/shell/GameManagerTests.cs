@@ -27,6 +27,30 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void A_first_start_writes_its_preferences_once_and_a_kill_right_after_keeps_them_all()
+    {
+        var dir = Directory.CreateTempSubdirectory("minik-shell-").FullName;
+        try
+        {
+            using var app = new ShellApp("tr", dir);
+            app.Runner.Load(EntryScene.Name);
+            app.Journey.WaitUntil(() => app.Prefs.HasKey("First"), "the first start's preferences");
+            Assert.Equal(1, app.Prefs.Writes);
+            // Read as the next start would, with this one never closed.
+            var next = new PreferencesStore(app.Prefs.FilePath, app.Engine.Log);
+            Assert.Equal("1", next.GetString("First"));
+            Assert.Equal(1, next.GetInt("Sound"));
+            Assert.Equal(1, next.GetInt("Music"));
+            Assert.Equal("TR", next.GetString("Language"));
+
+            app.Journey.WaitUntil(() => app.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, "the main menu");
+            app.WaitForLoadingToClose();
+            Assert.Equal(1, app.Prefs.Writes);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void A_second_start_reads_the_stored_language_and_ignores_the_system()
     {
         var dir = Directory.CreateTempSubdirectory("minik-shell-").FullName;

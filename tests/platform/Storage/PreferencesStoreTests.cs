@@ -147,6 +147,65 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Single(run.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Values_set_in_a_batch_reach_the_file_together_in_one_write_when_the_outermost_batch_ends()
+    {
+        using var run = Start();
+        var prefs = run.Engine.Preferences;
+        var outer = prefs.Batch();
+        prefs.SetString("First", "1");
+        using (prefs.Batch())
+        {
+            prefs.SetInt("Sound", 1);
+        }
+        var inner = prefs.Batch();
+        prefs.SetInt("Music", 1);
+        inner.Dispose();
+        inner.Dispose();
+        // Killed here, a later run finds the file as it was: none of the values rather than some.
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(1, prefs.GetInt("Music"));
+
+        outer.Dispose();
+        Assert.Equal(1, prefs.Writes);
+        var reread = new PreferencesStore(FilePath, run.Engine.Log);
+        Assert.Equal("1", reread.GetString("First"));
+        Assert.Equal(1, reread.GetInt("Sound"));
+        Assert.Equal(1, reread.GetInt("Music"));
+
+        // A batch that changed nothing does not wait for the disk; one after it writes as the first did.
+        using (prefs.Batch()) prefs.SetInt("Sound", 1);
+        Assert.Equal(1, prefs.Writes);
+        using (prefs.Batch()) prefs.SetInt("Sound", 0);
+        Assert.Equal(2, prefs.Writes);
+        prefs.SetInt("Music", 0);
+        Assert.Equal(3, prefs.Writes);
+        Assert.Equal(0, new PreferencesStore(FilePath, run.Engine.Log).GetInt("Music"));
+    }
+
+    [Theory]
+    [MemberData(nameof(FailingDisk.Kinds), MemberType = typeof(FailingDisk))]
+    public void A_batch_the_disk_refuses_keeps_its_values_for_the_run_and_writes_them_once_the_disk_takes_them(string disk)
+    {
+        FailingDisk.Link(FilePath + ".tmp", disk);
+        using var run = Start();
+        var prefs = run.Engine.Preferences;
+        using (prefs.Batch())
+        {
+            prefs.SetString("Language", "TR");
+            prefs.SetInt("Sound", 1);
+        }
+        Assert.Equal("TR", prefs.GetString("Language"));
+        Assert.False(File.Exists(FilePath));
+        Assert.Single(run.Engine.Log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+
+        File.Delete(FilePath + ".tmp");
+        using (prefs.Batch()) prefs.SetInt("Sound", 1);
+        var reread = new PreferencesStore(FilePath, run.Engine.Log);
+        Assert.Equal("TR", reread.GetString("Language"));
+        Assert.Equal(1, reread.GetInt("Sound"));
+    }
+
     private static void WriteHugeString(string path, int bytes)
     {
         using var file = File.Create(path);
