@@ -24,6 +24,7 @@ public sealed class ReadyReport
     private bool _readyDone;
     private long _drawn;
     private double _longestBarMicros;
+    private long _firstFrame;
     private long _nextStatMs;
 
     public ReadyReport(Engine engine)
@@ -35,11 +36,13 @@ public sealed class ReadyReport
     public void OnFrame(FrameReport report)
     {
         if (report.Drawn) _drawn++;
-        // A frame's own time comes with the one after it, so the first frame's drawing is not counted as the bar's.
-        if (_firstDone && !_readyDone) _longestBarMicros = Math.Max(_longestBarMicros, report.FrameMicroseconds);
+        // A frame's time, start to start, comes with the frame after it: the one after the first is the first
+        // frame's own, which FIRST counts, not the bar's.
+        if (_firstDone && !_readyDone && report.Frame > _firstFrame + 1) _longestBarMicros = Math.Max(_longestBarMicros, report.FrameMicroseconds);
         if (report.Drawn && !_firstDone)
         {
             _firstDone = true;
+            _firstFrame = report.Frame;
             Write("FIRST ", SinceProcessStart());
         }
         if (_menu.ReachedWith(report))
