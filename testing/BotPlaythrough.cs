@@ -15,9 +15,6 @@ public static class BotPlaythrough
     {
         var runner = journey.Runner;
         journey.WaitForMenu();
-        // In a window the loading bar gives the workers time to decode the shell's sounds; here it takes microseconds.
-        SoundManager.instance?.FinishPreloads();
-        VoiceManager.instance?.FinishPreloads();
         if (journey.TryFind("Level_Panel") is null) journey.Tap("PlayButton");
         journey.WaitUntilTappable(bot.Id);
 

@@ -88,10 +88,17 @@ public sealed class Journey
     public void WaitUntilTappable(string path, float maxSeconds = 30f) =>
         WaitUntil(() => TryFind(path) is { } o && IsTappable(o), $"\"{path}\" to be tappable", maxSeconds);
 
-    /// <summary>Waits until the main menu runs with this engine's managers and the loading panel has gone.</summary>
-    public void WaitForMenu(float maxSeconds = 30f) =>
+    /// <summary>
+    /// Waits until the main menu runs with this engine's managers and the loading panel has gone, and the shell's
+    /// sounds are decoded: in a window the loading bar gives the workers the time, here it takes microseconds.
+    /// </summary>
+    public void WaitForMenu(float maxSeconds = 30f)
+    {
         WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null
                         && GameManager.instance?.Loading is { ActiveSelf: false }, "the main menu", maxSeconds);
+        SoundManager.instance?.FinishPreloads();
+        VoiceManager.instance?.FinishPreloads();
+    }
 
     /// <summary>From the menu, opens the panel when it is closed and taps the tile <paramref name="id"/> once it can be tapped; waits for the game to show.</summary>
     public void EnterGame(string id, float maxSeconds = 30f)

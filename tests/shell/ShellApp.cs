@@ -38,8 +38,8 @@ public sealed class ShellApp : IDisposable
     public ShellApp Start()
     {
         Runner.Load(EntryScene.Name);
-        Journey.WaitUntil(() => Engine.Scenes.ActiveSceneName == MainMenuScene.Name && SoundManager.instance is not null, "the main menu");
-        WaitForLoadingToClose();
+        Journey.WaitForMenu();
+        Runner.Frame();
         return this;
     }
 

@@ -199,4 +199,30 @@ public class SoundManagerTests
         Assert.False(claps.Mute);
         Assert.True(claps.Volume > 0f);
     }
+
+    [Fact]
+    public void The_menu_decodes_its_effects_on_a_worker_behind_the_loading_bar_and_a_first_click_still_plays_at_once()
+    {
+        using var app = new ShellApp();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        app.Runner.Load(EntryScene.Name);
+        // The frame that builds the menu, and the menu's first: the loading bar stands still for as long as they take.
+        app.Journey.WaitUntil(() => SoundManager.instance is not null, "the menu's sound manager");
+        app.Runner.Frame();
+        var built = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var sound = SoundManager.instance!;
+        var effects = sound.Entries.Where(e => !e.IsMusic).Select(e => e.clip!).ToList();
+        // Once the worker is done, each effect is held decoded, music is not.
+        sound.FinishPreloads();
+        Assert.All(effects, c => Assert.True(c.IsDecoded, $"{c.Name} is decoded"));
+        Assert.All(sound.Entries.Where(e => e.IsMusic), e => Assert.False(e.clip!.IsDecoded, $"{e.name} stays compressed"));
+        var decodedBytes = effects.Sum(c => (long)c.Samples.Length * sizeof(float));
+        Assert.True(built < decodedBytes, $"the main thread allocated {built / 1024} KB while the menu was built; the effects decode into {decodedBytes / 1024} KB");
+
+        var click = app.Now;
+        sound.PlaySound("chose");
+        app.Runner.Frame();
+        Assert.Contains(app.Audio.StartsOf("chose"), t => t >= click - 1e-6 && t <= click + 0.02);
+    }
 }
