@@ -35,15 +35,30 @@ public sealed class VirtualDisplay : IDisposable
             }) ?? throw new InvalidOperationException("Xvfb could not be started.");
             xvfb.ErrorDataReceived += (_, _) => { };
             xvfb.BeginErrorReadLine();
-            for (var i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++)
+            for (var i = 0; i < 50 && !Serving(n, xvfb); i++)
             {
                 if (xvfb.HasExited) break;
                 Thread.Sleep(100);
             }
-            if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay(name, xvfb);
+            if (!xvfb.HasExited && Serving(n, xvfb)) return new VirtualDisplay(name, xvfb);
             if (!xvfb.HasExited) xvfb.Kill();
         }
         throw new InvalidOperationException("No free X display number for Xvfb between :300 and :359.");
+    }
+
+    // A killed server leaves its socket behind, so the socket alone does not say the new one is up: its lock must
+    // name it too.
+    private static bool Serving(int n, Process xvfb)
+    {
+        if (!File.Exists($"/tmp/.X11-unix/X{n}")) return false;
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) && pid == xvfb.Id;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // A lock left by a server that was killed names a process that is gone; Xvfb replaces such a lock itself.
