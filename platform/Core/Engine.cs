@@ -56,8 +56,7 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public PreferencesStore Preferences { get; }
     internal Lifecycle Lifecycle { get; }
-    internal FlowBoxPool FlowBoxes { get; } = new();
-    internal RoutineBoxPool RoutineBoxes { get; } = new();
+    internal StateMachineBoxPool StateMachineBoxes { get; } = new();
 
     /// <summary>Objects brought into the running scene so far: a frame that brings none builds nothing new.</summary>
     public long ObjectsMadeLive => Lifecycle.ObjectsMadeLive;

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Minik.Platform;
 
-/// <summary>Holds a running <see cref="Flow"/> method's state between its awaits; reused through <see cref="FlowBoxPool"/>.</summary>
+/// <summary>Holds a running <see cref="Flow"/> method's state between its awaits; reused through <see cref="StateMachineBoxPool"/>.</summary>
 internal sealed class FlowBox<TStateMachine> : IFlowBox where TStateMachine : IAsyncStateMachine
 {
     private readonly Stack<FlowBox<TStateMachine>>? _pool;

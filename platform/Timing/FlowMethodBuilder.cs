@@ -39,7 +39,8 @@ public struct FlowMethodBuilder
     private IFlowBox BoxOf<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine
     {
         if (_box is not null) return _box;
-        var box = Engine.Current?.FlowBoxes.Rent<TStateMachine>() ?? new FlowBox<TStateMachine>(null);
+        var spares = Engine.Current?.StateMachineBoxes.SparesOf<FlowBox<TStateMachine>>();
+        var box = spares is { Count: > 0 } ? spares.Pop() : new FlowBox<TStateMachine>(spares);
         _box = box;
         box.StateMachine = stateMachine;
         return box;

@@ -17,7 +17,8 @@ public struct RoutineMethodBuilder
     // machine moves into a box at once, with this builder inside it already knowing the box.
     public void Start<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine
     {
-        var box = Engine.Current?.RoutineBoxes.Rent<TStateMachine>() ?? new RoutineBoxOf<TStateMachine>(null);
+        var spares = Engine.Current?.StateMachineBoxes.SparesOf<RoutineBoxOf<TStateMachine>>();
+        var box = spares is { Count: > 0 } ? spares.Pop() : new RoutineBoxOf<TStateMachine>(spares);
         _box = box;
         box.StateMachine = stateMachine;
     }
