@@ -97,7 +97,7 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
             if (part is null) continue;
             var clock = Stopwatch.StartNew();
             while (!Read(analyticsFile).Contains($"\"{part}\"", StringComparison.Ordinal) && clock.Elapsed < TimeSpan.FromSeconds(30) && !process.HasExited) Thread.Sleep(20);
-            // The part is made 0.1 s after its start is written.
+            // The level's pieces are made 0.1 s after its start is written.
             Thread.Sleep(100);
         }
         Thread.Sleep(1000);
@@ -154,8 +154,8 @@ public sealed class PlaythroughBench(string[] args) : IBenchCase
                 {
                     closableSince = -1.0;
                 }
-                // Each part starts in the window when its scene has loaded there, which takes longer than here: the
-                // input from then on waits for the part's start to be written in the window's analytics.
+                // Each level starts in the window when its scene has loaded there, which takes longer than here: the
+                // input from then on waits for that level's start to be written in the window's analytics.
                 if (parts < game.Parts.Count && LevelGenerator.instance?.Transform.Find(game.Parts[parts].Id) is not null)
                     segments.Add((recorder.TakeArguments(0, fromNow: true), null, game.Parts[parts++].Id));
                 if (resize is { } to && overlayShown && recorder.Quiet >= ResizeWhenQuiet)

@@ -1,7 +1,7 @@
 namespace Minik.Platform.Desktop;
 
 /// <summary>
-/// The part of the frame the kept picture of its unchanging bottom (<see cref="StaticLayer"/>) covers: where the frame
+/// The area of the frame the kept picture of its unchanging bottom (<see cref="StaticLayer"/>) covers: where the frame
 /// changed when it was made, with a margin, and grown when a later change falls outside it. A row gliding over a
 /// menu or a picture dragged about a board changes a part of the screen; a picture of only that part holds a
 /// fraction of a full-window one. What changes outside it is drawn whole there and widens the area for the frames

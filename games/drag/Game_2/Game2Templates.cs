@@ -54,7 +54,7 @@ public static class Game2Templates
         }
 
         game.TopParent = Stretch("Held", canvas).Transform;
-        // The part in the child's hand is its child while it is held.
+        // The face piece in the child's hand is its child while it is held.
         game.TopParent.ReserveChildren(1);
         root.AddComponent(game);
         return root;
@@ -71,7 +71,7 @@ public static class Game2Templates
             var outline = Picture(s.Name, face.Transform, Center, centre, s.Size, assets.Sprite("Sprites/Face/Slot_" + s.Name));
             outline.RaycastTarget = false;
             outline.Enabled = false;
-            // The part put into it becomes its child.
+            // The face piece put into it becomes its child.
             outline.SceneObject.Transform.ReserveChildren(1);
             slots.Add(outline.SceneObject);
         }
