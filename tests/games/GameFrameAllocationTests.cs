@@ -23,19 +23,7 @@ public sealed class GameFrameAllocationTests
     [MemberData(nameof(Games))]
     public void A_second_play_by_the_bot_allocates_nothing_in_its_frames_of_play_beyond_what_its_game_is_allowed(string id)
     {
-        // Music off, as in the games bench: a headless frame takes microseconds, so the song would be decoded on
-        // this thread rather than ahead by its feeder, as in a window.
-        using var app = new ShellApp(games: GameCatalog.All, seed: p =>
-        {
-            p.SetString("First", "1");
-            p.SetString("Language", "EN");
-            p.SetInt("Sound", 1);
-            p.SetInt("Music", 0);
-        });
-        // The recording output keeps every sample it is given; a device keeps nothing.
-        app.Engine.GetSystem<AudioMixer>()!.Output = new SilentAudioOutput();
-        app.Runner.FillStreamsBetweenFrames = true;
-        app.Start();
+        using var app = QuietShellApp.Start();
         var bot = GameBots.For(id)!;
         var stats = new FrameStats();
 

@@ -26,19 +26,7 @@ public sealed class PhysicsGameAllocationTests
     [MemberData(nameof(Games))]
     public void A_physics_game_played_through_stays_within_its_bytes_per_frame(string id, int budget)
     {
-        // Music off, as in the games bench: a headless frame takes microseconds, so the song would be decoded on
-        // this thread rather than ahead by its feeder, as in a window.
-        using var app = new ShellApp(games: GameCatalog.All, seed: p =>
-        {
-            p.SetString("First", "1");
-            p.SetString("Language", "EN");
-            p.SetInt("Sound", 1);
-            p.SetInt("Music", 0);
-        });
-        // The recording output keeps every sample it is given; a device keeps nothing.
-        app.Engine.GetSystem<AudioMixer>()!.Output = new SilentAudioOutput();
-        app.Runner.FillStreamsBetweenFrames = true;
-        app.Start();
+        using var app = QuietShellApp.Start();
         var stats = new FrameStats(keepTimes: false);
 
         BotPlaythrough.Play(app.Journey, GameBots.For(id)!, stats);
