@@ -144,7 +144,10 @@ public sealed class SequenceRunnerTests
             stage.Runner.Frames(12);
         }
         Round();
-        var routineBytes = AllocatedBy(() => Waits(stage.Actor));
+        // Kept, so that the compiler cannot make the unused routine on the stack instead of the heap.
+        IEnumerator<Wait>? made = null;
+        var routineBytes = AllocatedBy(() => made = Waits(stage.Actor));
+        GC.KeepAlive(made);
 
         var bytes = AllocatedBy(Round);
 
