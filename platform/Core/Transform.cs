@@ -11,6 +11,7 @@ public class Transform
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
     private Transform? _restingAt;
+    private Vector3 _restingPoint;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -33,12 +34,13 @@ public class Transform
     public Transform? RestingAt => _restingAt is { SceneObject.IsAlive: true } place ? place : null;
 
     /// <summary>
-    /// Keeps this object on the place of <paramref name="place"/> from now on, as the other moves or a resized window
-    /// lays it out anew, until anything else moves this object (a drag, a tween, a new parent). A place laid out
-    /// in reference pixels, such as a corner of the screen, moves relative to everything else when the window changes
-    /// shape: a piece put there by a snapshot of its position would be left behind. The depth stays this object's own.
+    /// Keeps this object on the place of <paramref name="place"/> (its point <paramref name="localPoint"/>, in the
+    /// place's own space) from now on, as the other moves or a resized window lays it out anew, until anything else
+    /// moves this object (a drag, a tween, a new parent). A place laid out in reference pixels, such as a corner of
+    /// the screen, moves relative to everything else when the window changes shape: a piece put there by a snapshot
+    /// of its position would be left behind. The depth stays this object's own.
     /// </summary>
-    public void RestAt(Transform place)
+    public void RestAt(Transform place, Vector3 localPoint = default)
     {
         ArgumentNullException.ThrowIfNull(place);
         for (var p = place; p is not null; p = p.RestingAt)
@@ -46,19 +48,20 @@ public class Transform
             if (p.IsChildOf(this)) throw new InvalidOperationException($"\"{Name}\" cannot rest on \"{place.Name}\", whose place depends on its own.");
         }
         var z = LocalPosition.Z;
-        LocalPosition = new Vector3(PlaceInParent(place), z);
+        LocalPosition = new Vector3(PlaceInParent(place, localPoint), z);
         _restingAt = place;
+        _restingPoint = localPoint;
     }
 
     /// <summary>The local position that puts this object on its resting place, else <paramref name="own"/>.</summary>
-    protected Vector3 RestingLocal(Vector3 own) => RestingAt is { } place ? new Vector3(PlaceInParent(place), own.Z) : own;
+    protected Vector3 RestingLocal(Vector3 own) => RestingAt is { } place ? new Vector3(PlaceInParent(place, _restingPoint), own.Z) : own;
 
     /// <summary>Stops keeping a resting place, where a subclass stores the position itself.</summary>
     protected void LeaveRest() => _restingAt = null;
 
-    private Vector2 PlaceInParent(Transform place)
+    private Vector2 PlaceInParent(Transform place, Vector3 localPoint)
     {
-        var p = place.Position;
+        var p = place.TransformPoint(localPoint);
         if (Parent is null) return new Vector2(p.X, p.Y);
         Matrix3x2.Invert(Parent.LocalToWorld, out var inv);
         return Vector2.Transform(new Vector2(p.X, p.Y), inv);

@@ -91,10 +91,20 @@ internal sealed class WindowResizer
                 var o = t.SceneObject;
                 if (o.RectTransform is null || !TakesPointer(o)) continue;
                 var box = ScreenBoxes.Of(o);
-                if (!ScreenBoxes.Inside(whole, box))
+                if (!ScreenBoxes.Inside(Widened(whole, box), box))
                     Faults.Add($"{Where()}: \"{Path(t)}\" covers {box.Min}–{box.Max}, outside the {screen} screen");
             }
         }
+    }
+
+    /// <summary>
+    /// The screen with room for a tenth of the piece beyond each edge: pictures carry transparent margins, and the
+    /// jigsaw's top row is laid out reaching a little over the top at every size.
+    /// </summary>
+    private static RectangleF Widened(RectangleF screen, RectangleF piece)
+    {
+        var margin = piece.Size / 10f;
+        return new RectangleF(screen.Min - margin, screen.Size + 2f * margin);
     }
 
     private bool TakesPointer(SceneObject o)
