@@ -37,10 +37,18 @@ public sealed class ResizedPlayTests
         app.Engine.AddSystem(new DrawPass(app.Engine));
         app.Start();
         app.EnterGame(id);
-        var resizer = new WindowResizer(app.Engine, sizes);
+        var resizer = new WindowResizer(app.Runner, sizes);
         app.Runner.AfterFrame = resizer.AfterFrame;
 
-        GameBots.For(id)!.Play(app.Journey);
+        try
+        {
+            GameBots.For(id)!.Play(app.Journey);
+        }
+        catch (JourneyException e)
+        {
+            // What went astray before the play got stuck says why it did.
+            Assert.Fail(string.Join("\n", resizer.Faults.Append(e.Message)));
+        }
 
         Assert.True(resizer.Resizes >= 3, $"{id} was resized {resizer.Resizes} time(s)");
         Assert.True(resizer.Faults.Count == 0, string.Join("\n", resizer.Faults));

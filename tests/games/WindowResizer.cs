@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
+using Minik.Testing;
 
 namespace Minik.Tests.Games;
 
@@ -16,9 +17,12 @@ internal sealed class WindowResizer
     private const int FramesAfterRelease = 3;
 
     private readonly Engine _engine;
+    private readonly float _frameSeconds;
     private readonly Vector2[] _sizes;
     private readonly List<Component> _components = new();
     private int _next;
+    private bool _held;
+    private bool _due;
     private string? _level;
     private bool _overlay;
     private int _releases;
@@ -26,9 +30,10 @@ internal sealed class WindowResizer
     private double _levelSeen = -1;
     private double _settleAt = -1;
 
-    public WindowResizer(Engine engine, Vector2[] sizes)
+    public WindowResizer(HeadlessRunner runner, Vector2[] sizes)
     {
-        _engine = engine;
+        _engine = runner.Engine;
+        _frameSeconds = runner.FrameSeconds;
         _sizes = sizes;
     }
 
@@ -42,9 +47,16 @@ internal sealed class WindowResizer
         var screen = _engine.System.ScreenSize;
         foreach (var e in _engine.Input.FrameEvents)
         {
-            if (e.Kind == PointerEventKind.Press && !Inside(e.Position, screen))
-                Faults.Add($"{Where()}: a press at {e.Position} lies outside the {screen} screen");
-            if (e.Kind == PointerEventKind.Release && ++_releases % 2 == 0) _releaseCountdown = FramesAfterRelease;
+            if (e.Kind == PointerEventKind.Press)
+            {
+                _held = true;
+                if (!Inside(e.Position, screen)) Faults.Add($"{Where()}: a press at {e.Position} lies outside the {screen} screen");
+            }
+            if (e.Kind == PointerEventKind.Release)
+            {
+                _held = false;
+                if (++_releases % 2 == 0) _releaseCountdown = FramesAfterRelease;
+            }
         }
 
         var level = CurrentLevel();
@@ -61,6 +73,7 @@ internal sealed class WindowResizer
             Resize();
         }
         if (_releaseCountdown >= 0 && _releaseCountdown-- == 0) Resize();
+        if (_due && !_held) Resize();
         if (overlay && !_overlay) Resize();
         _overlay = overlay;
 
@@ -71,9 +84,18 @@ internal sealed class WindowResizer
         }
     }
 
+    /// <summary>No child drags a piece and the window's edge at once: a resize due while the pointer is held waits for its release.</summary>
     private void Resize()
     {
+        if (_held)
+        {
+            _due = true;
+            return;
+        }
+        _due = false;
         _engine.System.ScreenSize = _sizes[_next++ % _sizes.Length];
+        // A child sees the window drawn at its new size before touching it again: the cameras refit in that frame.
+        _engine.Step(_frameSeconds);
         Resizes++;
         _settleAt = _engine.Time.RealTime + SettleSeconds;
     }
