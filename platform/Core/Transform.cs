@@ -43,14 +43,20 @@ public class Transform
     public void RestAt(Transform place, Vector3 localPoint = default)
     {
         ArgumentNullException.ThrowIfNull(place);
-        for (var p = place; p is not null; p = p.RestingAt)
-        {
-            if (p.IsChildOf(this)) throw new InvalidOperationException($"\"{Name}\" cannot rest on \"{place.Name}\", whose place depends on its own.");
-        }
+        if (PlaceDependsOnThis(place)) throw new InvalidOperationException($"\"{Name}\" cannot rest on \"{place.Name}\", whose place depends on its own.");
         var z = LocalPosition.Z;
         LocalPosition = new Vector3(PlaceInParent(place, localPoint), z);
         _restingAt = place;
         _restingPoint = localPoint;
+    }
+
+    private bool PlaceDependsOnThis(Transform place)
+    {
+        for (var t = place; t is not null; t = t.Parent)
+        {
+            if (t == this || (t.RestingAt is { } rest && PlaceDependsOnThis(rest))) return true;
+        }
+        return false;
     }
 
     /// <summary>The local position that puts this object on its resting place, else <paramref name="own"/>.</summary>

@@ -133,6 +133,8 @@ public sealed class RestingPlaceTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => _piece.Transform.RestAt(child.Transform));
         _tray.Transform.RestAt(_piece.Transform);
         Assert.Throws<InvalidOperationException>(() => _piece.Transform.RestAt(_tray.Transform));
+        var onTray = Anchored(_tray, "OnTray", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        Assert.Throws<InvalidOperationException>(() => _piece.Transform.RestAt(onTray.Transform));
 
         _tray.Transform.Position = new Vector3(600f, 200f, 0f);
         _piece.Transform.RestAt(_tray.Transform);
