@@ -12,16 +12,8 @@ namespace Minik.Tests.Games;
 /// </summary>
 public sealed class GlideThroughResizeTests
 {
-    public static TheoryData<string, int, int, int, int> Cases()
-    {
-        var data = new TheoryData<string, int, int, int, int>();
-        foreach (var glide in new[] { "face part sent home", "face part placed", "picture sent home", "halves swapped" })
-        {
-            data.Add(glide, 1920, 1080, 720, 1280);
-            data.Add(glide, 1280, 720, 640, 480);
-        }
-        return data;
-    }
+    public static TheoryData<string, int, int, int, int> Cases() =>
+        WindowSizes.Resized(["face part sent home", "face part placed", "picture sent home", "halves swapped"]);
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -32,42 +24,43 @@ public sealed class GlideThroughResizeTests
         // The window lays out its canvases every frame it draws; so does this.
         rig.App.Engine.AddSystem(new DrawPass(rig.App.Engine));
         rig.Runner.Step(1f);
-        var scale = MathF.Min(width / 1920f, height / 1080f);
+        // Far from every slot and target at any size: a piece let go there is sent home.
+        var astray = new Vector2(width * 0.1f, height * 0.1f);
 
         var expected = new List<(SceneObject Piece, Vector2 At)>();
         switch (glide)
         {
             case "face part sent home":
-            {
-                var part = rig.Child("Canvas/Groups/Group_2/Eyes_1");
-                expected.Add((part, rig.At(part)));
-                rig.Journey.Drag(part, rig.At(part) - new Vector2(0f, 300f * scale));
-                break;
-            }
+                {
+                    var part = rig.Child("Canvas/Groups/Group_2/Eyes_1");
+                    expected.Add((part, rig.At(part)));
+                    rig.Journey.Drag(part, astray);
+                    break;
+                }
             case "face part placed":
-            {
-                var part = rig.Child("Canvas/Groups/Group_2/Eyes_1");
-                var slot = rig.Child("Canvas/Faces/Face_1/Eyes");
-                expected.Add((part, rig.At(slot)));
-                rig.Journey.Drag(part, slot);
-                break;
-            }
+                {
+                    var part = rig.Child("Canvas/Groups/Group_2/Eyes_1");
+                    var slot = rig.Child("Canvas/Faces/Face_1/Eyes");
+                    expected.Add((part, rig.At(slot)));
+                    rig.Journey.Drag(part, slot);
+                    break;
+                }
             case "picture sent home":
-            {
-                var picture = rig.Child("Canvas/Pictures/Banana");
-                expected.Add((picture, rig.At(picture)));
-                rig.Journey.Drag(picture, rig.At(picture) + new Vector2(0f, 250f * scale));
-                break;
-            }
+                {
+                    var picture = rig.Child("Canvas/Pictures/Banana");
+                    expected.Add((picture, rig.At(picture)));
+                    rig.Journey.Drag(picture, astray);
+                    break;
+                }
             default:
-            {
-                var dragged = rig.Child("Canvas/Background/Place_1/Right");
-                var pushed = rig.Child("Canvas/Background/Place_2/Right");
-                expected.Add((dragged, rig.At(pushed)));
-                expected.Add((pushed, rig.At(dragged)));
-                rig.Journey.Drag(dragged, pushed);
-                break;
-            }
+                {
+                    var dragged = rig.Child("Canvas/Background/Place_1/Right");
+                    var pushed = rig.Child("Canvas/Background/Place_2/Right");
+                    expected.Add((dragged, rig.At(pushed)));
+                    expected.Add((pushed, rig.At(dragged)));
+                    rig.Journey.Drag(dragged, pushed);
+                    break;
+                }
         }
         rig.Runner.Step(0.1f);
         rig.App.Engine.System.ScreenSize = new Vector2(newWidth, newHeight);

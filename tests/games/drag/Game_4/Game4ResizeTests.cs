@@ -14,17 +14,7 @@ public sealed class Game4ResizeTests
 {
     public enum Moment { PicturesFlyingToTheCorner, FirstPictureWaiting, PictureGlidingBack, PictureBeingPlaced }
 
-    public static TheoryData<Moment, int, int, int, int> Cases()
-    {
-        var data = new TheoryData<Moment, int, int, int, int>();
-        foreach (var moment in Enum.GetValues<Moment>())
-        {
-            data.Add(moment, 720, 1280, 1280, 720);
-            data.Add(moment, 1920, 1080, 720, 1280);
-            data.Add(moment, 900, 600, 640, 480);
-        }
-        return data;
-    }
+    public static TheoryData<Moment, int, int, int, int> Cases() => WindowSizes.Resized(Enum.GetValues<Moment>());
 
     [Theory]
     [MemberData(nameof(Cases))]
