@@ -29,7 +29,12 @@ public sealed class CameraController : Component, IUpdate
     /// </summary>
     public float MinimumWidth;
 
-    protected override void OnCreate() => camera = GetComponent<Camera>();
+    // Fitted at once, not at the first frame: a level that appears is drawn, and can be touched, in the frame it is made.
+    protected override void OnCreate()
+    {
+        camera = GetComponent<Camera>();
+        AspectCalculater();
+    }
 
     protected override void OnFirstFrame() => AspectCalculater();
 

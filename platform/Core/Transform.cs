@@ -10,6 +10,8 @@ public class Transform
 {
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
+    private Transform? _restingAt;
+    private Vector3 _restingPoint;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -20,8 +22,55 @@ public class Transform
 
     public virtual Vector3 LocalPosition
     {
-        get => _localPosition;
-        set => _localPosition = value;
+        get => RestingLocal(_localPosition);
+        set
+        {
+            _restingAt = null;
+            _localPosition = value;
+        }
+    }
+
+    /// <summary>The object whose place this one keeps (see <see cref="RestAt"/>), while it keeps it.</summary>
+    public Transform? RestingAt => _restingAt is { SceneObject.IsAlive: true } place ? place : null;
+
+    /// <summary>
+    /// Keeps this object on the place of <paramref name="place"/> (its point <paramref name="localPoint"/>, in the
+    /// place's own space) from now on, as the other moves or a resized window lays it out anew, until anything else
+    /// moves this object (a drag, a tween, a new parent). A place laid out in reference pixels, such as a corner of
+    /// the screen, moves relative to everything else when the window changes shape: a piece put there by a snapshot
+    /// of its position would be left behind. The depth stays this object's own.
+    /// </summary>
+    public void RestAt(Transform place, Vector3 localPoint = default)
+    {
+        ArgumentNullException.ThrowIfNull(place);
+        if (PlaceDependsOnThis(place)) throw new InvalidOperationException($"\"{Name}\" cannot rest on \"{place.Name}\", whose place depends on its own.");
+        var z = LocalPosition.Z;
+        LocalPosition = new Vector3(PlaceInParent(place, localPoint), z);
+        _restingAt = place;
+        _restingPoint = localPoint;
+    }
+
+    private bool PlaceDependsOnThis(Transform place)
+    {
+        for (var t = place; t is not null; t = t.Parent)
+        {
+            if (t == this || (t.RestingAt is { } rest && PlaceDependsOnThis(rest))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The local position that puts this object on its resting place, else <paramref name="own"/>.</summary>
+    protected Vector3 RestingLocal(Vector3 own) => RestingAt is { } place ? new Vector3(PlaceInParent(place, _restingPoint), own.Z) : own;
+
+    /// <summary>Stops keeping a resting place, where a subclass stores the position itself.</summary>
+    protected void LeaveRest() => _restingAt = null;
+
+    private Vector2 PlaceInParent(Transform place, Vector3 localPoint)
+    {
+        var p = place.TransformPoint(localPoint);
+        if (Parent is null) return new Vector2(p.X, p.Y);
+        Matrix3x2.Invert(Parent.LocalToWorld, out var inv);
+        return Vector2.Transform(new Vector2(p.X, p.Y), inv);
     }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;

@@ -8,6 +8,21 @@ public static class TransformTweens
     public static Tween TweenPosition(this Transform transform, Vector3 to, float duration) =>
         Create(transform, TweenKind.Position, new Vector4(to, 0f), duration);
 
+    /// <summary>
+    /// Glides onto <paramref name="place"/> (its point <paramref name="localPoint"/>, in the place's own space): the
+    /// end is where that point is on each frame, so a place that moves on the way (a resized window lays out a corner
+    /// anew) is still reached, and the object rests there at the end (<see cref="Transform.RestAt"/>). The depth
+    /// stays the object's own.
+    /// </summary>
+    public static Tween TweenPosition(this Transform transform, Transform place, float duration, Vector3 localPoint = default)
+    {
+        ArgumentNullException.ThrowIfNull(place);
+        var tween = Create(transform, TweenKind.Position, new Vector4(place.TransformPoint(localPoint), 0f), duration);
+        tween.Core!.Place = place;
+        tween.Core.PlacePoint = localPoint;
+        return tween;
+    }
+
     public static Tween TweenLocalPosition(this Transform transform, Vector3 to, float duration) =>
         Create(transform, TweenKind.LocalPosition, new Vector4(to, 0f), duration);
 

@@ -11,6 +11,9 @@ internal sealed class TweenCore : TweenNode
     internal TweenKind Kind;
     internal int Axis;
     internal Transform? Transform;
+    /// <summary>For a glide onto another object: where that object is now is the end, read every frame.</summary>
+    internal Transform? Place;
+    internal Vector3 PlacePoint;
     internal Component? Target;
     internal Func<float>? GetFloat;
     internal Action<float>? SetFloat;
@@ -54,9 +57,15 @@ internal sealed class TweenCore : TweenNode
                 Started = true;
                 if (!HasFrom) Start = Read();
             }
+            if (Place is { SceneObject.IsAlive: true } place)
+            {
+                var p = place.TransformPoint(PlacePoint);
+                End = new Vector4(p.X, p.Y, Start.Z, 0f);
+            }
             var done = Duration <= 0f || time + Epsilon >= Duration;
             var progress = done ? 1f : (float)(time / Duration);
             Write(ValueAt(progress));
+            if (done && Place is { SceneObject.IsAlive: true } rest) Transform!.RestAt(rest, PlacePoint);
             return done;
         }
         catch (Exception e)
@@ -166,6 +175,8 @@ internal sealed class TweenCore : TweenNode
     {
         base.Clear();
         Transform = null;
+        Place = null;
+        PlacePoint = default;
         Target = null;
         GetFloat = null;
         SetFloat = null;

@@ -10,13 +10,27 @@ namespace Minik.Platform;
 public sealed class RectTransform : Transform
 {
     private float _z;
+    private Vector2 _anchoredPosition;
 
     internal RectTransform(SceneObject owner) : base(owner) { }
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            if (RestingAt is null) return _anchoredPosition;
+            var p = LocalPosition;
+            return new Vector2(p.X, p.Y) - AnchorReference();
+        }
+        set
+        {
+            LeaveRest();
+            _anchoredPosition = value;
+        }
+    }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
     /// <summary>Set by a canvas on its root: the rectangle size that is not derived from a parent.</summary>
@@ -66,8 +80,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var p = AnchorReference() + AnchoredPosition;
-            return new Vector3(p, _z);
+            var p = AnchorReference() + _anchoredPosition;
+            return RestingLocal(new Vector3(p, _z));
         }
         set
         {

@@ -16,4 +16,20 @@ public static class WindowSizes
         { 2560, 1080 },
         { 640, 360 },
     };
+
+    /// <summary>
+    /// Each case with each window change a child's play must survive: portrait to landscape, landscape to portrait,
+    /// and between near-square sizes (the width and height before, then after).
+    /// </summary>
+    public static TheoryData<T, int, int, int, int> Resized<T>(IEnumerable<T> cases)
+    {
+        var data = new TheoryData<T, int, int, int, int>();
+        foreach (var c in cases)
+        {
+            data.Add(c, 720, 1280, 1280, 720);
+            data.Add(c, 1920, 1080, 720, 1280);
+            data.Add(c, 900, 600, 640, 480);
+        }
+        return data;
+    }
 }

@@ -8,6 +8,16 @@ namespace Minik.Tests.Shell;
 
 public class CameraControllerTests
 {
+    /// <summary>A camera object made from a template, as a level's camera is, with <paramref name="controller"/> on it.</summary>
+    private static SceneObject Fitted(Engine engine, CameraController controller) =>
+        engine.Instantiate(engine.Templates.Register("cam", () =>
+        {
+            var o = new SceneObject("cam");
+            o.AddComponent(new Camera { OrthographicSize = 5f });
+            o.AddComponent(controller);
+            return o;
+        }));
+
     [Theory]
     [InlineData(2340, 1080, "19.5:9", 7f)]
     [InlineData(2160, 1080, "19.5:9", 7f)]
@@ -48,13 +58,7 @@ public class CameraControllerTests
     {
         using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(width, height) });
         var engine = runner.Engine;
-        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
-        {
-            var o = new SceneObject("cam");
-            o.AddComponent<Camera>();
-            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinimumWidth = minimumWidth });
-            return o;
-        }));
+        var cam = Fitted(engine, new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f, MinimumWidth = minimumWidth });
         runner.Frame();
         var camera = cam.GetComponent<Camera>()!;
         Assert.Equal(size, camera.OrthographicSize, 4);
@@ -66,13 +70,7 @@ public class CameraControllerTests
     {
         using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(1920, 1080) });
         var engine = runner.Engine;
-        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
-        {
-            var o = new SceneObject("cam");
-            o.AddComponent<Camera>();
-            o.AddComponent(new CameraController { IsTest = true, ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
-            return o;
-        }));
+        var cam = Fitted(engine, new CameraController { IsTest = true, ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
         runner.Frame();
         engine.System.ScreenSize = new Vector2(1024, 768);
         runner.Frame();
@@ -84,17 +82,21 @@ public class CameraControllerTests
     {
         using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(1920, 1080) });
         var engine = runner.Engine;
-        var cam = engine.Instantiate(engine.Templates.Register("cam", () =>
-        {
-            var o = new SceneObject("cam");
-            o.AddComponent<Camera>();
-            o.AddComponent(new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
-            return o;
-        }));
+        var cam = Fitted(engine, new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
         runner.Frame();
         Assert.Equal(5f, cam.GetComponent<Camera>()!.OrthographicSize);
         engine.System.ScreenSize = new Vector2(600, 900);
         runner.Frame();
         Assert.Equal(5f * 16f / 9f / (600f / 900f), cam.GetComponent<Camera>()!.OrthographicSize, 4);
+    }
+
+    [Fact]
+    public void A_camera_made_in_a_portrait_window_is_fitted_before_its_first_frame()
+    {
+        using var runner = new HeadlessRunner(new EngineOptions { ScreenSize = new Vector2(720, 1280) });
+        var engine = runner.Engine;
+        // A level made during a frame is drawn, and can be touched, at the end of that frame.
+        var cam = Fitted(engine, new CameraController { ScreenNormal = 5f, ScreenIpad = 6f, ScreenIphoneX = 7f });
+        Assert.Equal(5f * 16f / 9f / (720f / 1280f), cam.GetComponent<Camera>()!.OrthographicSize, 4);
     }
 }

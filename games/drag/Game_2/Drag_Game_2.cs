@@ -58,6 +58,5 @@ public sealed class Drag_Game_2 : CanvasPiece, IBeginDragHandler, IDragHandler, 
         if (await game.SetImage().ConfigureAwait(false)) return;
         game.HideHint();
         GlideHome(1f);
-        Transform.SetParent(parent);
     }
 }

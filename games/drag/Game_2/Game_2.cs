@@ -91,7 +91,7 @@ public sealed class Game_2 : Component
         SoundManager.instance?.PlaySound("Gem");
         // Each drop has its own placing, which runs to its end: a quick second drop must not leave the first part squashed.
         sequence = Tween.Sequence();
-        sequence.Append(part.Transform.TweenPosition(to, 0.25f));
+        sequence.Append(part.Transform.TweenPosition(slot.Transform, 0.25f));
         part.Transform.SetParent(slot.Transform);
         switch (slot.Name)
         {

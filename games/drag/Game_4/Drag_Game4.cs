@@ -36,7 +36,7 @@ public sealed class Drag_Game4 : Component, IBeginDragHandler, IDragHandler, IEn
         if (isDone || !IsSelected) return;
         var game = Game_4.instance!;
         if (game.SetImage()) isDone = true;
-        else _glide = Transform.TweenPosition(startPosition!.Position, 1f);
+        else _glide = Transform.TweenPosition(startPosition!, 1f);
         var selected = game.SelectedImage!;
         selected.Transform.TweenScale(1f, 0.5f);
         selected.GetComponent<Image>()?.TweenAlpha(1f, 0.25f);

@@ -51,7 +51,9 @@ public sealed class Game_4 : Component
         await Wait.Seconds(0.4f);
         foreach (var picture in Images)
         {
-            picture.Transform.TweenPosition(Corner!.Transform.Position, 0.5f);
+            // Onto the corner itself, not a snapshot of its place: a resized window moves the corner, and the
+            // pictures waiting there must still be in reach.
+            picture.Transform.TweenPosition(Corner!.Transform, 0.5f);
             await Wait.Seconds(0.4f);
             picture.SetActive(false);
             // The two small pictures come back enlarged so that they are easy to pick up at the corner.
@@ -85,7 +87,7 @@ public sealed class Game_4 : Component
         {
             slot.SetActive(false);
             SoundManager.instance?.PlaySound("Game Success");
-            sequence.Append(picture.Transform.TweenPosition(to, 0.25f));
+            sequence.Append(picture.Transform.TweenPosition(slot.Transform, 0.25f));
             sequence.Append(picture.Transform.TweenScale(1f, 0.25f));
             if (picture.GetComponent<Image>() is { } image) sequence.Insert(0f, image.TweenAlpha(1f, 0.25f));
             if (ImageCount == LastPicture)

@@ -149,8 +149,9 @@ public sealed class Game_6 : Component
         // The guard is cleared only by CheckWin at the end of the dragged half's move, so neither move is ever killed.
         _pushed = (part2, place1.Transform);
         _dragged = (part1, place2.Transform);
-        part2.Transform.TweenPosition(p1, SwapSeconds).OnComplete(_settlePushed);
-        part1.Transform.TweenPosition(p2, SwapSeconds).OnComplete(_settleDragged);
+        // Onto the places themselves: a window resized during the swap moves them, and the halves must land there.
+        part2.Transform.TweenPosition(place1.Transform, SwapSeconds, part2.Spot).OnComplete(_settlePushed);
+        part1.Transform.TweenPosition(place2.Transform, SwapSeconds, part1.Spot).OnComplete(_settleDragged);
     }
 
     private void SettlePushed() => _pushed.Part?.Transform.SetParent(_pushed.Place);

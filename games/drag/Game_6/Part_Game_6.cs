@@ -33,6 +33,8 @@ public sealed class Part_Game_6 : Component, IBeginDragHandler, IDragHandler, IE
     // Where the half's spot lies inside its place; every place has its left and right spot at the same place.
     private Vector3 _spot;
 
+    internal Vector3 Spot => _spot;
+
     /// <summary>Takes the spot the half stands on now as its own.</summary>
     internal void TakeSpot()
     {

@@ -72,7 +72,7 @@ public sealed class Game_12 : Component
         {
             highlight?.TweenFill(1f, 0.5f);
             await Delay(200);
-            Animals[AnimalLevel].Transform.TweenPosition(food.Transform.Position, 1f);
+            Animals[AnimalLevel].Transform.TweenPosition(food.Transform, 1f);
             await Delay(2000);
             AnimalLevel += 1;
             if (AnimalLevel < Animals.Count)

@@ -155,7 +155,7 @@ public sealed class Game_9 : Component, IUpdate
         var row = BubbleInputParent?.Find(collected <= BubbleDataListCurrent.Count / 2 ? "TopGroup" : "LowGroup");
         var empty = row?.Find("Empty");
         if (bubble.GetComponent<Image>() is { } picture) picture.Sprite = ClickedSprite;
-        if (empty is not null) bubble.Transform.TweenPosition(empty.Position, 1.2f);
+        if (empty is not null) bubble.Transform.TweenPosition(empty, 1.2f);
         bubble.Transform.TweenScale(0.5f, 1.2f);
         bubble.SceneObject.Destroy(0.9f);
 
