@@ -177,6 +177,7 @@ internal sealed class MinikGame : Game
         if (_idle.Idle && _settledScene != _engine.Scenes.ActiveSceneName)
         {
             _settledScene = _engine.Scenes.ActiveSceneName;
+            CompactManagedHeap();
             TrimHeap(force: true);
         }
         _updateMicros = (_pacer.Ticks - start) * 1e6 / Stopwatch.Frequency;
@@ -225,6 +226,21 @@ internal sealed class MinikGame : Game
     /// go and once more when the new scene first stands still: without it the process keeps the size of the largest
     /// game played and creeps up with each new one.
     /// </summary>
+    /// <summary>
+    /// Collects and compacts the managed heap, handing its free space back, once a new scene stands still: nothing
+    /// allocates then, so no collection would come on its own, and building the scene left its garbage resident
+    /// (some 6 MB at the menu). The still picture hides the few milliseconds it takes.
+    /// </summary>
+    private void CompactManagedHeap()
+    {
+        var before = _heap.ResidentBytes();
+        var start = _pacer.Ticks;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var ms = (_pacer.Ticks - start) * 1e3 / Stopwatch.Frequency;
+        if (before is { } b && _heap.ResidentBytes() is { } after && b - after >= 1024 * 1024)
+            _engine.Log.Info($"Gave {(b - after) / (1024 * 1024)} MB of the managed heap back ({ms:0.#} ms); resident {after / (1024 * 1024)} MB.");
+    }
+
     private void TrimHeap(bool force = false)
     {
         var now = _pacer.Seconds;
