@@ -114,8 +114,9 @@ public static class MainMenuScene
         var panel = Stretch("Languages_Panel", parent);
         Tint(panel, Dim);
         var manager = new LangaugesManager { Main = main };
-        var background = Picture("Background", panel.Transform, Center, new Vector2(0, 0), new Vector2(1000, 660), assets.Sprite("Sprites/Menu/LanguagePanel"));
-        var title = Rect("Text", background.Transform, Top, new Vector2(0, -120), new Vector2(860, 130));
+        // At its picture's own size the frame holds the row of buttons, the chosen one's mark and all, inside its outline.
+        var background = Picture("Background", panel.Transform, Center, new Vector2(0, 0), new Vector2(1200, 800), assets.Sprite("Sprites/Menu/LanguagePanel"));
+        var title = Rect("Text", background.Transform, Top, new Vector2(0, -150), new Vector2(860, 130));
         Label(title, "", 72f, Ink);
         title.AddComponent(new LocalizationText { English = "Choose a language", Turkish = "Bir dil seç", Arabic = "اختر لغة" });
         manager.Buttons = LanguageRow(background.Transform, Center, new Vector2(0, -20), assets, manager.SelectOnClick);

@@ -33,6 +33,8 @@ public sealed class Game1Bot : IGameBot
             var win = GameManager.instance!.Win!;
             journey.WaitUntil(() => win.ActiveSelf, $"the overlay after {id}");
             journey.Wait(1.2f);
+            // The level end's ad takes every press until it is closed.
+            journey.CloseAd();
             if (part < Parts.Length - 1) journey.Tap(win.Transform.Find("Next_Button")!.SceneObject);
         }
     }

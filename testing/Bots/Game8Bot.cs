@@ -32,6 +32,8 @@ public sealed class Game8Bot : IGameBot
             }
             journey.WaitForActive("Win");
             journey.Wait(1.2f);
+            // The level end's ad takes every press until it is closed.
+            journey.CloseAd();
             if (level < 6) journey.Tap("Win/Next_Button");
         }
     }

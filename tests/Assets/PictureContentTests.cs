@@ -93,4 +93,50 @@ public class PictureContentTests
         var share = opaque / (double)((image.Width / 4) * (image.Height / 4));
         Assert.InRange(share, 0.05, 0.95);
     }
+
+    /// <summary>The columns and rows a picture's ink covers, alpha above half.</summary>
+    private static (int Left, int Top, int Right, int Bottom) InkBox(PngImage image)
+    {
+        int left = image.Width, top = image.Height, right = -1, bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image.Alpha(x, y) <= 128) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+
+        return (left, top, right, bottom);
+    }
+
+    // A capital with a mark shrunk until the mark fits reads as a small letter beside the plain capitals of its row.
+    [Theory]
+    [InlineData("TR", "O", "Ö")]
+    [InlineData("TR", "U", "Ü")]
+    [InlineData("TR", "G", "Ğ")]
+    [InlineData("TR", "C", "Ç")]
+    [InlineData("TR", "S", "Ş")]
+    [InlineData("TR", "I", "İ")]
+    public void A_capital_with_a_mark_is_as_wide_as_its_plain_capital_and_stays_inside_its_picture(string language, string plain, string marked)
+    {
+        var a = InkBox(Load($"Letters/{language}/{plain}"));
+        var b = InkBox(Load($"Letters/{language}/{marked}"));
+        Assert.InRange((b.Right - b.Left) - (a.Right - a.Left), -3, 3);
+        var image = Load($"Letters/{language}/{marked}");
+        Assert.True(b.Left > 0 && b.Top > 0 && b.Right < image.Width - 1 && b.Bottom < image.Height - 1, $"{marked} touches the edge of its picture");
+    }
+
+    [Fact]
+    public void The_plain_capitals_of_one_alphabet_stand_equally_tall()
+    {
+        foreach (var language in new[] { "EN", "TR" })
+        {
+            var heights = new[] { "E", "H", "K", "T" }.Select(l => InkBox(Load($"Letters/{language}/{l}"))).Select(b => b.Bottom - b.Top).ToList();
+            Assert.True(heights.Max() - heights.Min() <= 3, $"{language}: {string.Join(", ", heights)}");
+        }
+    }
 }

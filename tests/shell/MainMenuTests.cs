@@ -1,6 +1,8 @@
+using System.Numerics;
 using Minik.Platform;
 using Minik.Shell;
 using Minik.Testing;
+using Minik.Tests.Games;
 using Xunit;
 
 namespace Minik.Tests.Shell;
@@ -162,5 +164,29 @@ public class MainMenuTests
         app.Runner.KeyPress(Key.Escape);
         Assert.Null(app.Journey.TryFind("Languages_Panel"));
         Assert.NotNull(app.Journey.TryFind("Main"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_language_panel_holds_its_buttons_and_the_mark_of_the_chosen_one_inside_its_frame(int width, int height)
+    {
+        using var app = new ShellApp(screen: new Vector2(width, height)).Start();
+        app.Journey.Tap("Languages");
+        var background = app.Journey.Find("Languages_Panel/Background");
+        var frame = ScreenBoxes.Of(background);
+        // The picture's outline takes its outer 24 px of 1200 (and of 800 upwards).
+        var inset = new Vector2(frame.Size.X * 24 / 1200, frame.Size.Y * 24 / 800);
+        var inside = new RectangleF(frame.Min + inset, frame.Size - 2 * inset);
+        foreach (var name in new[] { "EN", "TR", "AR" })
+        {
+            app.Journey.Tap("Languages_Panel/Background/" + name);
+            var button = app.Journey.Find("Languages_Panel/Background/" + name);
+            var mark = button.Transform.Find("Selected")!.SceneObject;
+            Assert.True(mark.ActiveInHierarchy);
+            Assert.True(ScreenBoxes.Inside(inside, ScreenBoxes.Of(button)), $"{name} lies within the panel's frame at {width}×{height}");
+            Assert.True(ScreenBoxes.Inside(inside, ScreenBoxes.Of(mark)), $"the mark of {name} lies within the panel's frame at {width}×{height}");
+        }
     }
 }

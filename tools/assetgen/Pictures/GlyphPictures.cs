@@ -6,6 +6,12 @@ namespace Minik.AssetGen.Pictures;
 /// <summary>Letters of the three alphabets and the numbers 1 to 30, big, bright and outlined.</summary>
 public sealed class GlyphPictures
 {
+    private const int LetterSize = 256;
+    private const float CapitalHeight = 200;
+    // The outline, a tenth of the picture wide, lies half outside the ink.
+    private const float TallestInk = LetterSize * 0.86f;
+    private const float ArabicHeight = 150;
+
     private static readonly SKColor[] Colors =
         [Palette.Red, Palette.Orange, Palette.Green, Palette.Blue, Palette.Purple, Palette.Pink, Palette.Teal];
 
@@ -28,14 +34,21 @@ public sealed class GlyphPictures
                 letters.Add(Alphabets.TaaMarbuta);
             }
 
+            var typeface = _fonts.For(alphabet.Language);
+            // Capitals stand equally tall, so that one with a mark (Ö, Ğ, İ) is not shrunk until it reads as a small
+            // letter beside the others: as tall as lets every letter, marks and all, still fit its picture.
+            float? shared = alphabet.Language == "AR"
+                ? null
+                : Math.Min(CapitalHeight / Ink("H", typeface).Height, letters.Min(l => TallestInk / Ink(l, typeface).Height));
             for (var i = 0; i < letters.Count; i++)
             {
                 var letter = letters[i];
                 var color = Colors[i % Colors.Length];
-                var typeface = _fonts.For(alphabet.Language);
-                _set.Add($"Letters/{alphabet.Language}/{letter}", 256, 256,
+                var ink = Ink(letter, typeface);
+                var scale = Math.Min(shared ?? ArabicHeight / ink.Height, LetterSize * 0.8f / ink.Width);
+                _set.Add($"Letters/{alphabet.Language}/{letter}", LetterSize, LetterSize,
                     $"drawn: letter {letter} (U+{char.ConvertToUtf32(letter, 0):X4}) in {(alphabet.Language == "AR" ? "Noto Naskh Arabic" : "Andika")} Bold",
-                    c => Glyph(c, letter, typeface, color, 256, alphabet.Language == "AR" ? 150 : 200));
+                    c => Glyph(c, letter, typeface, color, LetterSize, scale));
             }
         }
 
@@ -53,11 +66,13 @@ public sealed class GlyphPictures
         }
     }
 
+    /// <summary>The ink of <paramref name="letter"/> in a 200 px font.</summary>
+    private static SKRect Ink(string letter, SKTypeface typeface) => TextArt.InkBounds(letter, typeface, 200);
+
     /// <summary>A letter centred on its ink (not its advance), so every letter sits in the middle of its bubble.</summary>
-    private static void Glyph(SKCanvas c, string letter, SKTypeface typeface, SKColor color, int size, float targetHeight)
+    private static void Glyph(SKCanvas c, string letter, SKTypeface typeface, SKColor color, int size, float scale)
     {
         var ink = TextArt.InkBounds(letter, typeface, 200);
-        var scale = Math.Min(targetHeight / ink.Height, size * 0.8f / ink.Width);
         var fontSize = 200 * scale;
         var inkCentre = new SKPoint(ink.MidX * scale, ink.MidY * scale);
         using var font = new SKFont(typeface, fontSize);
