@@ -34,7 +34,7 @@ public static class ParentsCorner
         gate.HoldStage = hold;
         Text(hold.Transform, "Text", new Vector2(0, 100), new Vector2(1400, 200), 64f, Light,
             "Hold the button in the corner for 2 seconds", "Köşedeki düğmeyi 2 saniye basılı tut", "اضغط على الزر في الزاوية لمدة ثانيتين");
-        gate.Hold = HoldButton("HoldButton", hold.Transform, new Vector2(1f, 0f), new Vector2(-150, 150), new Vector2(200, 200), null);
+        gate.Hold = HoldButton("HoldButton", hold.Transform, new Vector2(1f, 0f), new Vector2(-150, 150), new Vector2(200, 200), assets, null);
 
         var question = Stretch("Question", gateObject.Transform);
         gate.QuestionStage = question;
@@ -59,11 +59,11 @@ public static class ParentsCorner
     }
 
     /// <summary>A button that acts only after a hold: a pale disc with a ring that fills while it is held.</summary>
-    public static HoldButton HoldButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Action? onHeld)
+    public static HoldButton HoldButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, ShellAssets assets, Action? onHeld)
     {
         var o = Rect(name, parent, anchor, position, size);
-        o.AddComponent(new Image { Color = Light.WithAlpha(0.35f) });
-        var fill = Picture("Fill", o.Transform, Center, Vector2.Zero, size, null);
+        o.AddComponent(new Image { Sprite = assets.Sprite("Sprites/Menu/HoldButton"), Color = Light.WithAlpha(0.35f) });
+        var fill = Picture("Fill", o.Transform, Center, Vector2.Zero, size, assets.Sprite("Sprites/Menu/HoldRing"));
         fill.Color = Ring;
         fill.PreserveAspect = false;
         fill.Filled = true;

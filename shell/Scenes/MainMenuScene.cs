@@ -50,7 +50,7 @@ public static class MainMenuScene
         MenuButton("SettingButton", main.Transform, TopLeft, new Vector2(140, -140), ButtonSize, assets.Sprite("Sprites/Menu/SettingButton"), manager);
         MenuButton("Languages", main.Transform, TopRight, new Vector2(-140, -140), ButtonSize, assets.Sprite("Sprites/Menu/LanguagesButton"), manager);
         // Held, not tapped: a child's taps on the corner do nothing.
-        ParentsCorner.HoldButton("ParentsButton", main.Transform, Vector2.Zero, new Vector2(110, 110), new Vector2(140, 140), () => ParentsGate.instance?.AskForPanel());
+        ParentsCorner.HoldButton("ParentsButton", main.Transform, Vector2.Zero, new Vector2(110, 110), new Vector2(140, 140), assets, () => ParentsGate.instance?.AskForPanel());
         manager.SettingSlid = BuildSettings(main.Transform, assets, manager);
         manager.Buttons = LanguageRow(main.Transform, Bottom, new Vector2(0, 130), assets, manager.SelectOnClick);
 

@@ -82,7 +82,7 @@ public class PictureTests
 
     public static TheoryData<string, string[]> RequiredPictures() => new()
     {
-        { "Menu", ["Background", "Title", "PlayButton", "SettingButton", "MusicOn", "MusicOff", "SoundOn", "SoundOff", "LanguagesButton", "EN", "TR", "AR", "Selected", "BackButton", "HomeButton", "NextButton", "HintButton", "LoadingFrame", "LoadingFill"] },
+        { "Menu", ["Background", "Title", "PlayButton", "SettingButton", "MusicOn", "MusicOff", "SoundOn", "SoundOff", "LanguagesButton", "EN", "TR", "AR", "Selected", "BackButton", "HomeButton", "NextButton", "HintButton", "LoadingFrame", "LoadingFill", "HoldButton", "HoldRing"] },
         { "Tiles", Enumerable.Range(1, 17).Select(n => $"Game_{n}").ToArray() },
         { "Success", ["Success_1_EN", "Success_2_EN", "Success_3_EN", "Success_1_TR", "Success_2_TR", "Success_3_TR", "Success_1_AR", "Success_2_AR", "Success_3_AR"] },
         { "Fail", ["Fail_1_EN", "Fail_1_TR", "Fail_1_AR"] },

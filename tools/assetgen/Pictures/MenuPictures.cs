@@ -59,6 +59,15 @@ public sealed class MenuPictures
         RoundButton("SoundOn", Palette.Blue, Icons.Speaker, "sound switch, on");
         RoundButton("SoundOff", Palette.Blue, Icons.Speaker, "sound switch, off", off: true);
 
+        // The parents' corner: faint on the menu, so that it reads as a control for grown-ups and does not invite a child.
+        _set.Add("Menu/HoldButton", 220, 220, "drawn: pale disc of the parents' hold button (the game draws it faint)", c =>
+        {
+            Cartoon.Flat(c, Cartoon.Circle(110, 110, 100), SKColors.White);
+            Cartoon.Stroke(c, Cartoon.Circle(110, 110, 62), new SKColor(0xC4, 0xCB, 0xDD), 10);
+        });
+        _set.Add("Menu/HoldRing", 220, 220, "drawn: ring that fills round the hold button while it is held (tinted by the game)", c =>
+            Cartoon.Stroke(c, Cartoon.Circle(110, 110, 94), SKColors.White, 18));
+
         foreach (var (code, label, color) in new[] { ("EN", "English", Palette.Blue), ("TR", "Türkçe", Palette.Red), ("AR", "العربية", Palette.Green) })
         {
             var typeface = _fonts.For(code);
