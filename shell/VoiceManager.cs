@@ -58,7 +58,8 @@ public sealed class VoiceManager : Component
         _preloading.RemoveAll(static e => !e.TryGetTarget(out _));
         if (loader is null) return;
         var clips = new List<AudioClip>();
-        foreach (var id in ids)
+        // The level end's phrases too: after a change of language, the new language's are not decoded yet.
+        foreach (var id in ids.Concat(ShellPhrases))
         {
             if (id.Length == 0 || loader.LoadClip(PathOf(folder, id)) is not { } clip) continue;
             clips.Add(clip);

@@ -68,4 +68,21 @@ public class VoiceManagerTests
             Assert.Single(app.Audio.StartsOf(id));
         }
     }
+
+    [Fact]
+    public void After_a_change_of_language_the_new_phrases_are_decoded_while_the_next_game_loads()
+    {
+        using var app = new ShellApp().Start();
+        app.Journey.Tap("Canvas/Main/TR");
+        app.EnterGame("Game_4");
+        // A window's loading wait gives the worker the time that frames of microseconds do not.
+        VoiceManager.instance!.FinishPreloads();
+        foreach (var id in new[] { "0_0", "0_1", "0_2", "0_3" })
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            VoiceManager.instance.Play(id, 0);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 * 1024, $"Turkish {id} was decoded only when spoken");
+        }
+        Assert.Contains(app.Audio.Events, e => e.Clip.Name == "0_1" && e.Kind == Minik.Platform.AudioEventKind.Started);
+    }
 }
