@@ -238,6 +238,16 @@ internal sealed class GpuRenderer : IDisposable
         _verifier.Compare(_frame, _mode == RedrawMode.OverOwnTarget ? _keptFrame : null, width, height, _damage.Rects, _layer.KeptCommands);
     }
 
+    /// <summary>
+    /// Asks the driver now how its back buffer behaves, for a window not shown yet: the probe puts two dark frames on
+    /// the screen, which in the first frame's place would be a blink before the game's own first picture.
+    /// </summary>
+    public void ChooseModeBeforeShowing()
+    {
+        var pp = _device.PresentationParameters;
+        ChooseMode(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
     /// <summary>Asks the driver whether the back buffer keeps its frame, unless told how to draw; drawn whole the first time either way.</summary>
     private void ChooseMode(int width, int height)
     {

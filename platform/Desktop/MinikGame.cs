@@ -163,6 +163,8 @@ internal sealed class MinikGame : Game
         if (_input.Exposed) FollowExposure();
         if (_frames == 0) _options.Startup?.Mark("step");
         _engine.Step(dt);
+        // The window shows after this first update: the driver's probe, which puts dark frames on it, goes before.
+        if (_frames == 0) _gpu?.ChooseModeBeforeShowing();
 
         _scene.Build(_current);
         // Compared with what is on the screen, not with the last frame built: a draw the device skipped is retried.
