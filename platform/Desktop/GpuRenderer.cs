@@ -228,14 +228,21 @@ internal sealed class GpuRenderer : IDisposable
         EvictUnused();
     }
 
-    /// <summary>Draws the frame whole into the verifier's own target and has it compared with what the screen shows.</summary>
+    /// <summary>Draws the frame whole where it was drawn in part and has the verifier compare the two.</summary>
     private void Verify(DrawList list, int width, int height)
     {
-        Target(_verifier!.Target(width, height), width, height);
+        var onBackBuffer = _mode == RedrawMode.OverBackBuffer;
+        var screen = new ScissorRect(0, 0, width, height);
+        _verifier!.TakeShown(onBackBuffer ? null : _keptFrame, width, height);
+        Target(onBackBuffer ? null : _verifier.Target(width, height), width, height);
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
-        DrawRect(list, new ScissorRect(0, 0, width, height), width, height, list.Commands.Count, keptCommands: 0);
+        DrawRect(list, screen, width, height, list.Commands.Count, keptCommands: 0);
         Target(null, width, height);
-        _verifier.Compare(_frame, _mode == RedrawMode.OverOwnTarget ? _keptFrame : null, width, height, _damage.Rects, _layer.KeptCommands);
+        _verifier.Compare(_frame, onBackBuffer, width, height, _damage.Rects, _layer.KeptCommands);
+        if (!onBackBuffer) return;
+        _device.SamplerStates[0] = SamplerState.PointClamp;
+        DrawQuad(_verifier.Shown(width, height), screen, XnaColor.White, new Vector2(0f, 1f), new Vector2(1f, 0f), height);
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
     }
 
     /// <summary>

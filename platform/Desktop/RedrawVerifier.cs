@@ -4,9 +4,13 @@ namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// With MINIK_REDRAW_CHECK=1, every frame drawn over a kept one is read back and compared with the same frame drawn
-/// whole into a render target of its own (<see cref="RedrawCheck"/>); where they differ, an error names the frame,
-/// the box of differing pixels and the damage rectangles, and the first few pairs are kept as pictures beside the
-/// log. Slow (two read-backs a frame): for finding a fault of the partial redraw while a game is played.
+/// whole (<see cref="RedrawCheck"/>); where they differ, an error names the frame, the box of differing pixels and the
+/// damage rectangles, and the first few pairs are kept as pictures beside the log. The whole frame is drawn into the
+/// same kind of framebuffer as the kept one: a software renderer rasterises the window's framebuffer upside down
+/// from a render target's, so an edge passing within a fraction of a pixel of a pixel's centre may cover it in one and
+/// not the other, a difference that is no fault of the redraw. Over the back buffer the frame drawn in part is put back
+/// once compared, so what the screen goes on from is what the redraw made. Slow (two read-backs a frame and an upload):
+/// for finding a fault of the partial redraw while a game is played.
 /// </summary>
 internal sealed class RedrawVerifier : IDisposable
 {
@@ -18,6 +22,7 @@ internal sealed class RedrawVerifier : IDisposable
     private byte[] _shown = [];
     private byte[] _whole = [];
     private RenderTarget2D? _target;
+    private Texture2D? _shownPicture;
     private int _faults;
 
     public RedrawVerifier(GraphicsDevice device, DebugLog log)
@@ -28,7 +33,7 @@ internal sealed class RedrawVerifier : IDisposable
 
     public static bool Asked(string? value) => value?.Trim() is "1" or "on";
 
-    /// <summary>A target the whole frame is drawn into, at this size, cleared.</summary>
+    /// <summary>A target the whole frame is drawn into, at this size, when the frame is kept in a render target.</summary>
     public RenderTarget2D Target(int width, int height)
     {
         if (_target is not { IsDisposed: false } t || t.Width != width || t.Height != height)
@@ -40,10 +45,10 @@ internal sealed class RedrawVerifier : IDisposable
     }
 
     /// <summary>
-    /// Compares what the screen shows (the back buffer when <paramref name="kept"/> is null, read top row first, else
-    /// that render target) with the whole frame drawn into <see cref="Target"/>, once neither is bound.
+    /// Reads the frame as drawn over the kept one: the back buffer when <paramref name="kept"/> is null (top row
+    /// first), else that render target, while it is not bound.
     /// </summary>
-    public void Compare(long frame, RenderTarget2D? kept, int width, int height, IReadOnlyList<ScissorRect> damage, int keptCommands)
+    public void TakeShown(RenderTarget2D? kept, int width, int height)
     {
         var size = width * height * 4;
         if (_shown.Length != size)
@@ -53,8 +58,17 @@ internal sealed class RedrawVerifier : IDisposable
         }
         if (kept is null) _device.GetBackBufferData(_shown);
         else kept.GetData(_shown);
-        _target!.GetData(_whole);
-        var (count, box) = RedrawCheck.Differences(_shown, kept is null, _whole, width, height);
+    }
+
+    /// <summary>
+    /// Compares the frame taken with the whole frame drawn since, once neither is bound: into the back buffer when
+    /// <paramref name="onBackBuffer"/>, else into <see cref="Target"/>.
+    /// </summary>
+    public void Compare(long frame, bool onBackBuffer, int width, int height, IReadOnlyList<ScissorRect> damage, int keptCommands)
+    {
+        if (onBackBuffer) _device.GetBackBufferData(_whole);
+        else _target!.GetData(_whole);
+        var (count, box) = RedrawCheck.Differences(_shown, onBackBuffer, _whole, width, height, wholeTopDown: onBackBuffer);
         if (count == 0) return;
         _faults++;
         if (_faults > ErrorsLogged) return;
@@ -62,13 +76,25 @@ internal sealed class RedrawVerifier : IDisposable
         if (_faults <= PicturesKept)
         {
             var stem = Path.Combine(Path.GetDirectoryName(_log.FilePath) ?? ".", $"redraw-fault-{_faults}");
-            Save(_shown, kept is null, width, height, stem + "-kept.png");
-            Save(_whole, false, width, height, stem + "-whole.png");
+            Save(_shown, onBackBuffer, width, height, stem + "-kept.png");
+            Save(_whole, onBackBuffer, width, height, stem + "-whole.png");
             pictures = $"; pictures {stem}-kept.png and -whole.png";
         }
         _log.Error($"Frame {frame} drawn over the kept one differs from it drawn whole in {count} pixels, within x {box.X}–{box.X + box.Width}, "
                    + $"y {box.Y}–{box.Y + box.Height} (y up); redrawn: {string.Join(", ", damage.Select(r => $"{r.X},{r.Y} {r.Width}×{r.Height}"))}; "
                    + $"kept commands {keptCommands}{pictures}.");
+    }
+
+    /// <summary>The frame taken from the back buffer as a picture, top row first, to be drawn back over the whole one.</summary>
+    public Texture2D Shown(int width, int height)
+    {
+        if (_shownPicture is not { IsDisposed: false } p || p.Width != width || p.Height != height)
+        {
+            _shownPicture?.Dispose();
+            _shownPicture = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        }
+        _shownPicture.SetData(_shown);
+        return _shownPicture;
     }
 
     private void Save(byte[] rows, bool topDown, int width, int height, string path)
@@ -91,5 +117,9 @@ internal sealed class RedrawVerifier : IDisposable
         }
     }
 
-    public void Dispose() => _target?.Dispose();
+    public void Dispose()
+    {
+        _target?.Dispose();
+        _shownPicture?.Dispose();
+    }
 }

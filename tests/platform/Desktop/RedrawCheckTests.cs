@@ -53,4 +53,19 @@ public sealed class RedrawCheckTests
         Assert.Equal(2, count);
         Assert.Equal(new ScissorRect(0, 0, 1, Height), box);
     }
+
+    [Fact]
+    public void TwoBackBuffersReadTopRowFirstAreComparedRowForRowWithTheBoxYUp()
+    {
+        var whole = Frame();
+        Set(whole, 0, 0, 0, 10);
+        var kept = Frame();
+        Set(kept, 0, 0, 0, 10);
+        // The top row: y up, it is the last.
+        Set(kept, 2, 0, 1, 0);
+        var (count, box) = RedrawCheck.Differences(kept, true, whole, Width, Height, wholeTopDown: true);
+        Assert.Equal(1, count);
+        Assert.Equal(new ScissorRect(2, Height - 1, 1, 1), box);
+        Assert.Equal(3, RedrawCheck.Differences(kept, true, whole, Width, Height).Count);
+    }
 }
