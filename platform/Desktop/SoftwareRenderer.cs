@@ -4,15 +4,18 @@ namespace Minik.Platform.Desktop;
 
 /// <summary>
 /// Settings for Mesa's software rasterizer (llvmpipe), which draws where there is no GPU, as in a virtual display.
-/// It starts one raster thread per core; this game's frames, drawn again only where they change, are too small to
-/// share out that widely: two threads draw a full-screen glide at 60 frames a second with about half the CPU that
-/// fifteen take, which spend it handing tiles around. A value the user set is left alone. Mesa reads it from the
-/// process environment when the first GL context is made, which is why it is set through the C library before the
-/// window opens (the runtime's own environment is not the process's).
+/// It draws on the thread that issues the GL calls: with raster threads of its own (one per core unless told), the
+/// llvmpipe of Debian 12 (Mesa 22.3) can free a frame's fence while a raster thread is still unlocking it, and that
+/// late unlock writes into the C library's heap and crashes a later allocation (rare: a few times in some hundreds
+/// of window runs, at a change of scene). This game's frames, drawn again only where they change, are small enough
+/// that drawing them on the main thread kept 60 frames a second and took less CPU than two raster threads did. A
+/// value the user set is left alone. Mesa reads it from the process environment when the first GL context is made,
+/// which is why it is set through the C library before the window opens (the runtime's own environment is not the
+/// process's).
 /// </summary>
 internal static partial class SoftwareRenderer
 {
-    public const int RasterThreads = 2;
+    public const int RasterThreads = 0;
     private const string ThreadsVariable = "LP_NUM_THREADS";
 
     public static void LimitThreads(DebugLog log)
